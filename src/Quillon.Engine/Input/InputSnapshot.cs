@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Quillon.Engine.Input;
+
+/// <summary>
+/// Everything the input devices reported for one frame, filled by the backend (the window poller, or the headless
+/// backend from injected events) and handed to <see cref="InputRouter.Process"/>. Positions are window pixels with
+/// the origin at the top-left corner and y growing downward, as windowing systems report them; the router turns
+/// them into screen space (origin bottom-left, y up). One instance is reused every frame: call
+/// <see cref="BeginFrame"/> and fill it again, so polling allocates nothing.
+/// </summary>
+public sealed class InputSnapshot
+{
+    /// <summary>Most fingers tracked at once; further touches are dropped.</summary>
+    public const int MaxTouches = 10;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+
+    /// <summary>Window width in pixels.</summary>
+    public int ScreenWidth { get; set; }
+
+    /// <summary>Window height in pixels.</summary>
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Mouse cursor in window pixels (top-left origin).</summary>
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Mouse buttons held down at the end of the frame.</summary>
+    public MouseButtons MouseButtons { get; set; }
+
+    /// <summary>Mouse buttons that went down during the frame, so a click shorter than a frame still counts.</summary>
+    public MouseButtons MouseButtonsPressed { get; set; }
+
+    /// <summary>Vertical wheel movement this frame in notches; positive when the wheel turns away from the player.</summary>
+    public float WheelDelta { get; set; }
+
+    /// <summary>Fingers down at the end of the frame. While any finger is down the first one drives the pointer.</summary>
+    public ReadOnlySpan<TouchPoint> Touches => _touches.AsSpan(0, TouchCount);
+
+    public int TouchCount { get; private set; }
+
+    /// <summary>Clears what only lasts one frame (presses, wheel, touches); held keys and the mouse stay as they were.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_pressed);
+        MouseButtonsPressed = MouseButtons.None;
+        WheelDelta = 0f;
+        TouchCount = 0;
+    }
+
+    public void AddTouch(int id, Vector2 position)
+    {
+        if (TouchCount < MaxTouches)
+        {
+            _touches[TouchCount++] = new TouchPoint(id, position);
+        }
+    }
+
+    /// <summary>Reports whether a key is down at the end of this frame.</summary>
+    public void SetKeyHeld(Key key, bool held) => _held[(int)key] = held;
+
+    /// <summary>Reports that a key went down during this frame; it also counts as held.</summary>
+    public void SetKeyPressed(Key key)
+    {
+        _pressed[(int)key] = true;
+        _held[(int)key] = true;
+    }
+
+    public bool IsKeyHeld(Key key) => _held[(int)key];
+
+    public bool IsKeyPressed(Key key) => _pressed[(int)key];
+
+    /// <summary>Window pixels (top-left origin) to screen space (bottom-left origin, y up).</summary>
+    public Vector2 ToScreen(Vector2 windowPosition) => new(windowPosition.X, ScreenHeight - windowPosition.Y);
+}
