@@ -1,10 +1,32 @@
+using Quillon.Engine.Raylib;
+
 namespace Quillon;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quillon");
-        return 0;
+        if (!CommandLine.TryParse(args, out CommandLineOptions options, out string error))
+        {
+            Console.Error.WriteLine($"quillon: {error}");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.Write(CommandLine.Usage());
+            return 0;
+        }
+
+        var host = new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScriptPath = options.ScriptPath,
+            Trace = options.Trace,
+        };
+        return RaylibHost.Run(host);
     }
 }

@@ -1,0 +1,28 @@
+namespace Quillon.Engine.Raylib;
+
+/// <summary>How the window is opened and how long a run lasts.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; set; } = "Quillon";
+
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Stop after this many frames; null runs until the window closes or a script quits.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>PNG file that receives the last frame drawn.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Input script played frame by frame.</summary>
+    public string? ScriptPath { get; set; }
+
+    /// <summary>Print pointer hits to standard output.</summary>
+    public bool Trace { get; set; }
+
+    /// <summary>A run with a frame limit or a script must not sleep waiting for input that never comes.</summary>
+    public bool Unattended => Frames is not null || ScriptPath is not null;
+}

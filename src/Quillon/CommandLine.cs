@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quillon;
+
+/// <summary>
+/// Parses the executable's options. Every option is described once in <see cref="Specs"/>, which drives both
+/// parsing and the help text, so the two cannot drift.
+/// </summary>
+internal static class CommandLine
+{
+    private sealed record OptionSpec(string Name, string? Argument, string Help, Action<CommandLineOptions, string> Apply);
+
+    private static readonly OptionSpec[] Specs =
+    [
+        new("--help", null, "show this list and exit", (o, _) => o.Help = true),
+        new("--window", "WxH", "window size in pixels (default 540x960)", ApplyWindow),
+        new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.ScreenshotPath = v),
+        new("--script", "FILE", "play the input commands in FILE (wait, click, drag, key, screenshot, quit)", (o, v) => o.ScriptPath = v),
+        new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = v),
+        new("--gallery", null, "show every drawing primitive in one scene", (o, _) => o.Gallery = true),
+        new("--level", "N", "start in level N", (o, v) => o.Level = PositiveInt("--level", v)),
+        new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
+        new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
+        new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
+        new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),
+    ];
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns false with a message naming the bad option.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
+    {
+        options = new CommandLineOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            OptionSpec? spec = arg == "-h" ? Specs[0] : Array.Find(Specs, s => s.Name == arg);
+            if (spec is null)
+            {
+                error = $"unknown option '{args[i]}' (try --help)";
+                return false;
+            }
+
+            string value = "";
+            if (spec.Argument is not null)
+            {
+                if (inlineValue is not null)
+                {
+                    value = inlineValue;
+                }
+                else if (i + 1 < args.Count)
+                {
+                    value = args[++i];
+                }
+                else
+                {
+                    error = $"{spec.Name} needs a value: {spec.Name} {spec.Argument}";
+                    return false;
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                error = $"{spec.Name} takes no value";
+                return false;
+            }
+
+            try
+            {
+                spec.Apply(options, value);
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: quillon [options]");
+        text.AppendLine("       quillon levels ...   level tools (quillon levels --help)");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (OptionSpec spec in Specs)
+        {
+            string left = spec.Argument is null ? spec.Name : $"{spec.Name} {spec.Argument}";
+            text.Append("  ").Append(left.PadRight(22)).AppendLine(spec.Help);
+        }
+
+        return text.ToString();
+    }
+
+    private static int PositiveInt(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+        {
+            throw new FormatException($"{option} expects a whole number above 0, got '{value}'");
+        }
+
+        return n;
+    }
+
+    private static void ApplyWindow(CommandLineOptions o, string value)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length != 2 ||
+            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
+            w < 64 || h < 64 || w > 16384 || h > 16384)
+        {
+            throw new FormatException($"--window expects WIDTHxHEIGHT between 64 and 16384 pixels, e.g. 540x960, got '{value}'");
+        }
+
+        o.Width = w;
+        o.Height = h;
+    }
+
+    private static void ApplySafeArea(CommandLineOptions o, string value)
+    {
+        string[] parts = value.Split(',');
+        var insets = new float[4];
+        bool ok = parts.Length == 4;
+        for (int i = 0; ok && i < 4; i++)
+        {
+            ok = float.TryParse(parts[i].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out insets[i]) &&
+                 insets[i] >= 0 && float.IsFinite(insets[i]);
+        }
+
+        if (!ok)
+        {
+            throw new FormatException($"--safe-area expects four pixel insets top,bottom,left,right (each 0 or more), got '{value}'");
+        }
+
+        o.SafeArea = new SafeAreaInsets(insets[0], insets[1], insets[2], insets[3]);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Quillon;
+
+/// <summary>What the command line asked for. Flags absent from the command line keep these defaults.</summary>
+internal sealed class CommandLineOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public bool Help { get; set; }
+
+    public int Width { get; set; } = DefaultWidth;
+
+    public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>PNG file that receives the last frame drawn.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public string? ScriptPath { get; set; }
+
+    public bool Gallery { get; set; }
+
+    /// <summary>Start straight in this level (1-based) instead of the menu.</summary>
+    public int? Level { get; set; }
+
+    public bool Trace { get; set; }
+
+    public bool Autoplay { get; set; }
+
+    public bool Debug { get; set; }
+
+    /// <summary>Simulated insets in window pixels: top, bottom, left, right.</summary>
+    public SafeAreaInsets SafeArea { get; set; }
+}

@@ -1,0 +1,46 @@
+namespace Quillon.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void ParsesEveryOptionAndItsValue()
+    {
+        string[] args =
+        [
+            "--window", "800x600", "--frames", "12", "--screenshot", "a.png", "--script=s.txt", "--data-dir", "d",
+            "--gallery", "--level", "3", "--trace", "--autoplay", "--debug", "--safe-area", "40,20,0,0",
+        ];
+
+        Assert.True(CommandLine.TryParse(args, out CommandLineOptions o, out string error), error);
+
+        Assert.Equal((800, 600, 12, 3), (o.Width, o.Height, o.Frames, o.Level));
+        Assert.Equal(("a.png", "s.txt", "d"), (o.ScreenshotPath, o.ScriptPath, o.DataDir));
+        Assert.True(o.Gallery && o.Trace && o.Autoplay && o.Debug && !o.Help);
+        Assert.Equal(new SafeAreaInsets(40, 20, 0, 0), o.SafeArea);
+    }
+
+    [Fact]
+    public void NoArgumentsMeansTheDefaultWindowRunningUntilClosed()
+    {
+        Assert.True(CommandLine.TryParse([], out CommandLineOptions o, out _));
+
+        Assert.Equal((540, 960, null, null), (o.Width, o.Height, o.Frames, o.ScreenshotPath));
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames expects a whole number above 0, got '0'")]
+    [InlineData("--frames -3", "--frames expects a whole number above 0, got '-3'")]
+    [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window 0x960", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--safe-area 1,2,3", "--safe-area expects four pixel insets")]
+    [InlineData("--safe-area 1,2,x,4", "--safe-area expects four pixel insets")]
+    [InlineData("--gallery=yes", "--gallery takes no value")]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    public void RejectsBadInputNamingTheOption(string commandLine, string expected)
+    {
+        Assert.False(CommandLine.TryParse(commandLine.Split(' '), out _, out string error));
+
+        Assert.StartsWith(expected, error);
+    }
+}

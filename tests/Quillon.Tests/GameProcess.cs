@@ -1,0 +1,104 @@
+using System.Diagnostics;
+
+namespace Quillon.Tests;
+
+/// <summary>
+/// Runs the built game as a child process, under a virtual X server when there is no display. The window has to
+/// live on a process's main thread, which a test runner's worker thread is not, hence a real process per run.
+/// </summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
+    }
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "quillon.dll");
+
+    public static Result Run(params string[] args) => Run(null, args);
+
+    public static Result Run(IDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay())
+        {
+            start.FileName = "dotnet";
+        }
+        else if (FindOnPath("xvfb-run") is string xvfb)
+        {
+            start.FileName = xvfb;
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            throw new InvalidOperationException(
+                "window tests need a display: install xvfb (Debian: apt-get install xvfb xauth libgl1-mesa-dri) " +
+                "so that xvfb-run is on PATH, or run them with DISPLAY set");
+        }
+
+        start.ArgumentList.Add(GameDll);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.WorkingDirectory = AppContext.BaseDirectory;
+        if (environment is not null)
+        {
+            foreach ((string key, string? value) in environment)
+            {
+                start.Environment[key] = value;
+            }
+        }
+
+        // Two xvfb-run -a started at the same moment (other test runs on the machine) can pick the same display
+        // number; the loser fails to start its server, which is worth one more try.
+        for (int attempt = 1; ; attempt++)
+        {
+            Result result = RunOnce(start, args);
+            if (attempt >= 3 || !result.Stderr.Contains("Xvfb failed to start", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+    }
+
+    private static Result RunOnce(ProcessStartInfo start, string[] args)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"quillon {string.Join(' ', args)} did not finish");
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh folder for one test's screenshots and stored data, under the system's temp folder.</summary>
+    public static string NewScratchDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quillon-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(dir, name);
+            if (dir.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

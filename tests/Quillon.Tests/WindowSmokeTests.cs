@@ -1,0 +1,36 @@
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Tests;
+
+[Collection(WindowCollection.Name)]
+public class WindowSmokeTests
+{
+    [Theory]
+    [InlineData(new string[0], 540, 960)]
+    [InlineData(new[] { "--window", "800x600" }, 800, 600)]
+    public void RunsForTheGivenFramesAndWritesAScreenshotOfTheWindow(string[] extra, int width, int height)
+    {
+        string dir = GameProcess.NewScratchDir();
+        string shot = Path.Combine(dir, "shot.png");
+
+        GameProcess.Result run = GameProcess.Run([.. extra, "--frames", "5", "--screenshot", shot, "--data-dir", dir]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), $"no screenshot written\n{run}");
+        Texture2D png = Texture2D.LoadPng(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.True(png.Pixels.ToArray().Distinct().Count() > 1, "the screenshot is one flat colour");
+    }
+
+    [Fact]
+    public void HelpListsTheOptionsWithoutOpeningAWindow()
+    {
+        GameProcess.Result run = GameProcess.Run("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (string option in new[] { "--window", "--frames", "--screenshot", "--script", "--data-dir", "--gallery" })
+        {
+            Assert.Contains(option, run.Stdout);
+        }
+    }
+}
