@@ -1,0 +1,4 @@
+namespace Quillon.Ecs;
+
+/// <summary>A context created a new group.</summary>
+public delegate void ContextGroupChanged(IContext context, IGroup group);

@@ -1,0 +1,5 @@
+namespace Quillon.Ecs;
+
+public interface INoneOfMatcher<TEntity> : ICompoundMatcher<TEntity> where TEntity : class, IEntity
+{
+}

@@ -1,0 +1,6 @@
+namespace Quillon.Ecs;
+
+public interface ITearDownSystem : ISystem
+{
+    void TearDown();
+}
