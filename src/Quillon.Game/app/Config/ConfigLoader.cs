@@ -1,0 +1,115 @@
+using Quillon.Engine.Audio;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.App;
+
+/// <summary>
+/// Reads the config files under the assets folder ("config/*.json" and the themes listed in
+/// "themes/themes.json"). The first problem found stops loading with a <see cref="ConfigException"/>
+/// naming the file and the field, so start-up can report it before any window opens.
+/// </summary>
+public static class ConfigLoader
+{
+    public const string SceneFile = "config/scene.json";
+    public const string AppFile = "config/app.json";
+    public const string GameFile = "config/game.json";
+    public const string ViewFile = "config/view.json";
+    public const string ServiceFile = "config/service.json";
+    public const string AudioFile = "config/audio.json";
+    public const string ThemeListFile = "themes/themes.json";
+
+    public static ConfigSet Load(string assetsDirectory, IThemeAssets themeAssets) => new(
+        ReadScene(ConfigNode.Load(assetsDirectory, SceneFile)),
+        ReadApp(ConfigNode.Load(assetsDirectory, AppFile)),
+        ReadGame(ConfigNode.Load(assetsDirectory, GameFile)),
+        ReadView(ConfigNode.Load(assetsDirectory, ViewFile)),
+        ReadService(ConfigNode.Load(assetsDirectory, ServiceFile)),
+        ReadAudio(ConfigNode.Load(assetsDirectory, AudioFile)),
+        ReadThemes(assetsDirectory, themeAssets));
+
+    public static ScriptableSceneConfig ReadScene(ConfigNode n)
+    {
+        // Scene 0 is the application scene itself; the background range must hold at least the game scene.
+        int start = n.IntAtLeast("StartIndex", 1);
+        int end = n.Int("EndIndex");
+        if (end <= start)
+        {
+            throw n.Error("EndIndex", $"must be above StartIndex ({start}), found {end}: start-up would wait for no scene");
+        }
+
+        return new ScriptableSceneConfig { StartIndex = start, EndIndex = end };
+    }
+
+    public static ScriptableAppConfig ReadApp(ConfigNode n) => new()
+    {
+        TargetFrameRate = n.IntAtLeast("TargetFrameRate", 1),
+        LoggingHost = n.String("LoggingHost"),
+        LoggingPort = n.IntAtLeast("LoggingPort", 0),
+    };
+
+    public static ScriptableGameConfig ReadGame(ConfigNode n) => new()
+    {
+        UndoRefillCount = n.IntAtLeast("UndoRefillCount", 0),
+        MinLevelForSkip = n.IntAtLeast("MinLevelForSkip", 0),
+        AdFreeSeconds = n.IntAtLeast("AdFreeSeconds", 0),
+        AdFreeSkips = n.IntAtLeast("AdFreeSkips", 0),
+    };
+
+    public static ScriptableViewConfig ReadView(ConfigNode n) => new()
+    {
+        ClassicShapeColors = n.ColorList("ClassicShapeColors"),
+        ShapeColors = n.ColorList("ShapeColors"),
+    };
+
+    public static ScriptableServiceConfig ReadService(ConfigNode n) => new()
+    {
+        IosAppId = n.String("IosAppId"),
+        MaxSdkKey = n.String("MaxSdkKey"),
+        BannerPosition = n.Enum<BannerPosition>("BannerPosition"),
+        AndroidBannerAdUnitId = n.String("AndroidBannerAdUnitId"),
+        AndroidInterstitialAdUnitId = n.String("AndroidInterstitialAdUnitId"),
+        AndroidRewardedAdUnitId = n.String("AndroidRewardedAdUnitId"),
+        IosInterstitialAdUnitId = n.String("IosInterstitialAdUnitId"),
+        IosRewardedAdUnitId = n.String("IosRewardedAdUnitId"),
+        IosBannerAdUnitId = n.String("IosBannerAdUnitId"),
+        TenjinApiKey = n.String("TenjinApiKey"),
+    };
+
+    public static ScriptableAudioConfig ReadAudio(ConfigNode n) => new()
+    {
+        Sweep = new AudioClip(n.Name("Sweep")),
+        Impact = new AudioClip(n.Name("Impact")),
+        LevelComplete = new AudioClip(n.Name("LevelComplete")),
+        LevelCompleteInitial = new AudioClip(n.Name("LevelCompleteInitial")),
+    };
+
+    /// <summary>The themes in list order; "Default" and "Dark" must both be there and every id only once.</summary>
+    public static IReadOnlyList<ScriptableThemeConfig> ReadThemes(string assetsDirectory, IThemeAssets assets)
+    {
+        ConfigNode list = ConfigNode.Load(assetsDirectory, ThemeListFile);
+        string[] names = list.NameList("Themes");
+        var themes = new List<ScriptableThemeConfig>(names.Length);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string name in names)
+        {
+            string file = $"themes/{name}.json";
+            ScriptableThemeConfig theme = ScriptableThemeConfig.Read(ConfigNode.Load(assetsDirectory, file), assets);
+            if (!seen.Add(theme.Id))
+            {
+                throw new ConfigException(file, "Id", $"theme id \"{theme.Id}\" is used by an earlier theme too");
+            }
+
+            themes.Add(theme);
+        }
+
+        foreach (string required in new[] { ThemeIds.Default, ThemeIds.Dark })
+        {
+            if (!seen.Contains(required))
+            {
+                throw list.Error("Themes", $"no listed theme has the id \"{required}\"");
+            }
+        }
+
+        return themes;
+    }
+}

@@ -1,0 +1,5 @@
+using Quillon.Engine;
+
+namespace Quillon.Game.Ui;
+
+public sealed record UiIconStyleContent(Color Color);

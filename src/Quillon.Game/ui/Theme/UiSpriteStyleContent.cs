@@ -1,0 +1,5 @@
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Game.Ui;
+
+public sealed record UiSpriteStyleContent(Sprite Sprite);

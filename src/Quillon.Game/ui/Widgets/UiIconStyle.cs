@@ -1,0 +1,7 @@
+namespace Quillon.Game.Ui;
+
+public enum UiIconStyle
+{
+    InGame = 0,
+    SplashScreen = 1,
+}

@@ -1,0 +1,8 @@
+namespace Quillon.Game.Ui;
+
+public enum UiImageButtonStyle
+{
+    Ui = 0,
+    PlayButton = 1,
+    InGame = 2,
+}

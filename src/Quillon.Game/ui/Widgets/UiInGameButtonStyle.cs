@@ -1,0 +1,6 @@
+namespace Quillon.Game.Ui;
+
+public enum UiInGameButtonStyle
+{
+    InGameButton = 0,
+}
