@@ -1,0 +1,9 @@
+using Quillon.Ecs;
+
+namespace Quillon.Game.Ecs;
+
+/// <summary>Destroy this input entity at the end of the frame.</summary>
+[Input, Event(EventTarget.Self), Cleanup]
+public sealed class DestroyedInputComponent : IComponent
+{
+}
