@@ -16,6 +16,8 @@ internal sealed class CodeWriter
         Line("// </auto-generated>");
         Line("#nullable enable");
         Line();
+        Line("using global::Quillon.Ecs;");
+        Line();
         if (ns.Length > 0)
         {
             Line($"namespace {ns};");
