@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Input;
+
+namespace Quillon.Engine.Backend;
+
+/// <summary>
+/// A backend without a window: a fixed screen, a fixed time step, input that tests inject, no drawing.
+/// Pointer positions are screen pixels (origin bottom left, y up) and hold until changed; wheel movement
+/// and key presses last one frame; keys held stay held until released.
+/// </summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private readonly List<Key> _pressed = new();
+    private readonly HashSet<Key> _held = new();
+    private Vector2 _pointer;
+    private bool _pointerDown;
+    private bool _pointerWentDown;
+    private float _wheel;
+
+    public HeadlessBackend(int width = 540, int height = 960, float timeStep = 1f / 60f)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        TimeStep = timeStep;
+    }
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Seconds every frame lasts.</summary>
+    public float TimeStep { get; set; }
+
+    public bool ShouldClose { get; set; }
+
+    public int TargetFrameRate { get; set; }
+
+    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+
+    /// <summary>Frames drawn (scene and canvases handed over) so far.</summary>
+    public int FramesPresented { get; private set; }
+
+    public float BeginFrame() => TimeStep;
+
+    /// <summary>Moves the pointer to a screen point.</summary>
+    public void MovePointer(Vector2 position) => _pointer = position;
+
+    /// <summary>Moves the pointer there and holds the (left) button down.</summary>
+    public void PressPointer(Vector2 position)
+    {
+        _pointer = position;
+        _pointerDown = true;
+        _pointerWentDown = true;
+    }
+
+    public void ReleasePointer(Vector2 position)
+    {
+        _pointer = position;
+        _pointerDown = false;
+    }
+
+    public void ReleasePointer() => _pointerDown = false;
+
+    /// <summary>Wheel notches for the next frame (positive turns away from the player).</summary>
+    public void Scroll(float delta) => _wheel += delta;
+
+    /// <summary>A key that goes down in the next frame and comes up again.</summary>
+    public void PressKey(Key key) => _pressed.Add(key);
+
+    public void HoldKey(Key key) => _held.Add(key);
+
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
+    /// <summary>The back key (Escape), pressed in the next frame.</summary>
+    public void PressBack() => PressKey(Key.Escape);
+
+    public void PollInput(InputSnapshot input)
+    {
+        input.BeginFrame();
+        input.ScreenWidth = ScreenWidth;
+        input.ScreenHeight = ScreenHeight;
+        input.MousePosition = new Vector2(_pointer.X, ScreenHeight - _pointer.Y);
+        input.MouseButtons = _pointerDown ? MouseButtons.Left : MouseButtons.None;
+        input.MouseButtonsPressed = _pointerWentDown ? MouseButtons.Left : MouseButtons.None;
+        input.WheelDelta = _wheel;
+        foreach (Key key in AllKeys)
+        {
+            if (key != Key.None)
+            {
+                input.SetKeyHeld(key, _held.Contains(key));
+            }
+        }
+
+        foreach (Key key in _pressed)
+        {
+            input.SetKeyPressed(key);
+        }
+
+        _pressed.Clear();
+        _pointerWentDown = false;
+        _wheel = 0f;
+    }
+
+    public void DrawScene(World world)
+    {
+    }
+
+    public void DrawCanvases(World world)
+    {
+    }
+
+    public void Present() => FramesPresented++;
+}

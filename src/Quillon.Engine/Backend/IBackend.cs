@@ -1,0 +1,40 @@
+using Quillon.Engine.Audio;
+using Quillon.Engine.Input;
+
+namespace Quillon.Engine.Backend;
+
+/// <summary>
+/// What the frame loop needs from a platform: a clock, a screen, input, drawing and sound. The window
+/// backend implements it over the graphics library; the headless backend implements it for tests.
+/// </summary>
+public interface IBackend
+{
+    /// <summary>Screen size in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    /// <summary>True once the user closed the window.</summary>
+    bool ShouldClose { get; }
+
+    /// <summary>Frames per second the backend paces to; 0 or less runs unpaced.</summary>
+    int TargetFrameRate { get; set; }
+
+    /// <summary>The sound output; <see cref="SilentAudioDevice"/> where there is none.</summary>
+    IAudioDevice Audio { get; }
+
+    /// <summary>Waits for the next frame as paced and returns the real seconds since the previous one.</summary>
+    float BeginFrame();
+
+    /// <summary>Fills <paramref name="input"/> with this frame's pointer, wheel and key state.</summary>
+    void PollInput(InputSnapshot input);
+
+    /// <summary>Draws the world's renderers through its main camera.</summary>
+    void DrawScene(World world);
+
+    /// <summary>Draws the screen-space canvases over the scene.</summary>
+    void DrawCanvases(World world);
+
+    /// <summary>Shows the finished frame.</summary>
+    void Present();
+}

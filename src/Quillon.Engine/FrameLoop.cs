@@ -1,0 +1,97 @@
+using Quillon.Engine.Audio;
+using Quillon.Engine.Backend;
+using Quillon.Engine.Input;
+using Quillon.Engine.Platform;
+
+namespace Quillon.Engine;
+
+/// <summary>
+/// Runs frames over a backend. One frame: poll input and dispatch pointer events, advance tweens, run
+/// behaviour updates, advance scene loads, remove destroyed nodes, save changed settings, draw the scene,
+/// draw the canvases, present.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly InputSnapshot _input = new();
+    private bool _quitRequested;
+
+    public FrameLoop(IBackend backend, World? world = null)
+    {
+        Backend = backend;
+        World = world ?? World.Current;
+        AudioDevice.Current = backend.Audio;
+        Screen.SetSize(backend.ScreenWidth, backend.ScreenHeight);
+        Application.AttachLoop(this);
+    }
+
+    public IBackend Backend { get; }
+
+    public World World { get; }
+
+    /// <summary>This frame's raw input, as the backend read it.</summary>
+    public InputSnapshot Input => _input;
+
+    /// <summary>Turns the polled input into keyboard state and pointer events.</summary>
+    public InputRouter Router { get; } = new();
+
+    /// <summary>Runs after the router, with the same input (tools and tests watch input here).</summary>
+    public Action<InputSnapshot>? DispatchInput { get; set; }
+
+    /// <summary>Advances the tweens with scaled and unscaled seconds.</summary>
+    public Action<float, float>? AdvanceTweens { get; set; }
+
+    /// <summary>Runs after the destroyed nodes are gone, before drawing (the settings store saves here).</summary>
+    public event Action? EndOfFrame;
+
+    /// <summary>Runs once when the loop stops (window closed, frame limit, or <see cref="Quit"/>).</summary>
+    public event Action? Quitting;
+
+    public bool IsQuitting => _quitRequested;
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>One whole frame.</summary>
+    public void RunFrame()
+    {
+        Time.Advance(Backend.BeginFrame());
+        Screen.SetSize(Backend.ScreenWidth, Backend.ScreenHeight);
+
+        _input.ScreenWidth = Backend.ScreenWidth;
+        _input.ScreenHeight = Backend.ScreenHeight;
+        Backend.PollInput(_input);
+        Router.Process(_input);
+        DispatchInput?.Invoke(_input);
+
+        AdvanceTweens?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+        World.UpdateBehaviours();
+        World.Scenes.AdvanceLoads();
+        World.RemoveDestroyed();
+        EndOfFrame?.Invoke();
+
+        Backend.DrawScene(World);
+        Backend.DrawCanvases(World);
+        Backend.Present();
+    }
+
+    /// <summary>Runs frames until the window closes, <see cref="Quit"/> is called, or <paramref name="maxFrames"/> ran; then quits.</summary>
+    public int Run(int? maxFrames = null)
+    {
+        int frames = 0;
+        try
+        {
+            while (!_quitRequested && !Backend.ShouldClose && (maxFrames is not int max || frames < max))
+            {
+                RunFrame();
+                frames++;
+            }
+        }
+        finally
+        {
+            Quitting?.Invoke();
+        }
+
+        return frames;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quillon.Engine.Platform;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Backend;
+
+namespace Quillon.Engine.Tests.Core;
+
+public class FrameLoopTests
+{
+    private readonly World _world = new();
+    private readonly HeadlessBackend _backend = new(400, 300, 0.25f);
+    private readonly List<string> _lines = new();
+
+    public FrameLoopTests() => Time.Reset();
+
+    [Fact]
+    public void FrameRunsInputThenTweensThenBehavioursThenRemovalThenDrawing()
+    {
+        var loop = new FrameLoop(_backend, _world);
+        var node = new Node("n");
+        var log = node.AddBehaviour(new MomentLog { Lines = _lines, Label = "n" });
+        log.OnUpdate = () => Node.Destroy(node);
+        loop.DispatchInput = input => _lines.Add($"input {input.MousePosition} {input.MouseButtons}");
+        loop.AdvanceTweens = (scaled, unscaled) => _lines.Add($"tweens {scaled} {unscaled}");
+        loop.EndOfFrame += () => _lines.Add($"end {node.IsDestroyed}");
+        _lines.Clear();
+        Time.TimeScale = 0.5f;
+        _backend.PressPointer(new Vector2(12f, 34f));
+
+        loop.RunFrame();
+
+        Assert.Equal(
+            ["input <12, 266> Left", "tweens 0.125 0.25", "n.Start", "n.Update", "n.OnDisable", "n.OnDestroy", "end True"],
+            _lines);
+        Assert.Equal(1, _backend.FramesPresented);
+        Assert.Equal(1, Time.FrameCount);
+        Assert.Equal(0.125f, Time.TimeSinceStart);
+        Assert.Equal(0.25f, Time.UnscaledTime);
+    }
+
+    [Fact]
+    public void RunStopsAtTheFrameLimitOrOnQuitAndAnnouncesQuitting()
+    {
+        var loop = new FrameLoop(_backend, _world);
+        int quitting = 0;
+        loop.Quitting += () => quitting++;
+        Assert.Equal(5, loop.Run(5));
+        Assert.Equal(1, quitting);
+
+        var stopper = new Node("stopper").AddBehaviour(new MomentLog());
+        stopper.OnUpdate = loop.Quit;
+        Assert.Equal(1, loop.Run());
+    }
+}
