@@ -1,0 +1,33 @@
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// Builds the localization of a language from the "base" table and the table named after the language.
+/// A table that breaks the format is reported (name and line) and left out, so the game shows the base
+/// texts, or the keys themselves if the base table is the broken one, instead of stopping.
+/// </summary>
+public static class LocalizationBuilder
+{
+    public const string BaseTableName = "base";
+
+    public static Localization Build(ITextResources resources, string language, Action<string> reportError)
+    {
+        TextTable baseTable = ParseOrEmpty(resources.Load(BaseTableName), BaseTableName, reportError);
+        TextTable languageTable = language == BaseTableName
+            ? TextTable.Empty
+            : ParseOrEmpty(resources.Load(language), language, reportError);
+        return new Localization(baseTable, languageTable);
+    }
+
+    private static TextTable ParseOrEmpty(string? text, string name, Action<string> reportError)
+    {
+        try
+        {
+            return TextTable.Parse(text, name);
+        }
+        catch (TextTableFormatException e)
+        {
+            reportError(e.Message + "; using the base texts instead");
+            return TextTable.Empty;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Ui;
+
+public class LocalizationTests
+{
+    [Theory]
+    [InlineData("both", "language")]
+    [InlineData("baseOnly", "base")]
+    [InlineData("nowhere", "nowhere")]
+    public void LanguageThenBaseThenKey(string key, string expected)
+    {
+        var loc = new Localization("both = base\nbaseOnly = base", "both = language");
+        Assert.Equal(expected, loc[key]);
+    }
+
+    [Fact]
+    public void PlaceholdersResolveInTheTableThatSuppliedTheValue()
+    {
+        var loc = new Localization("who = base\ngreet = hi ${who}", "greet = hallo ${who}");
+        Assert.Equal("hallo ${who}", loc["greet"]);
+    }
+
+    [Theory]
+    [InlineData("GameMenu.Level = Level ${level}", "Level 3")]
+    [InlineData("level = L\nGameMenu.Level = Level ${level}", "Level L")]
+    public void GameMenuLevelFillsTheNumberUnlessTheTableDefinesLevel(string table, string expected)
+    {
+        var loc = new Localization(table, "");
+        Assert.Equal(expected, loc.GameMenuLevel("3"));
+    }
+
+    [Fact]
+    public void BrokenLanguageTableFallsBackToBaseAndIsReported()
+    {
+        var resources = new MemoryTextResources(new() { ["base"] = "MainMenu.Play = Play", ["German"] = "MainMenu.Play = Spielen\noops" });
+        var errors = new List<string>();
+        Localization loc = LocalizationBuilder.Build(resources, "German", errors.Add);
+        Assert.Equal("Play", loc.MainMenuPlay);
+        Assert.Single(errors);
+        Assert.Contains("\"German\", line 2", errors[0]);
+    }
+
+    [Fact]
+    public void MissingLanguageShowsBaseTexts()
+    {
+        var resources = new MemoryTextResources(new() { ["base"] = "Hint = Hint" });
+        var errors = new List<string>();
+        Assert.Equal("Hint", LocalizationBuilder.Build(resources, "Klingon", errors.Add).Hint);
+        Assert.Empty(errors);
+    }
+
+    public static TheoryData<string> ShippedTables => new() { "base", "English", "German", "French", "Spanish", "Italian", "Portuguese", "Dutch", "Polish", "Russian" };
+
+    [Theory]
+    [MemberData(nameof(ShippedTables))]
+    public void ShippedTableParsesAndHoldsEveryScreenKey(string name)
+    {
+        string? text = new FileTextResources(RepoPaths.Assets).Load(name);
+        Assert.NotNull(text);
+        TextTable table = TextTable.Parse(text, name);
+        string[] keys = typeof(Localization).GetFields()
+            .Where(f => f.IsLiteral && f.Name.StartsWith("Key", StringComparison.Ordinal))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .ToArray();
+        Assert.All(keys, k => Assert.True(table.ContainsKey(k), $"{name} lacks {k}"));
+        Assert.Contains("${level}", table.TryGetRaw(Localization.KeyGameMenuLevelCaption, out string caption) ? caption : "");
+        Assert.NotEmpty(new Localization(table, TextTable.Empty).LevelCompleteTitleList);
+    }
+
+    private sealed class MemoryTextResources(Dictionary<string, string> texts) : ITextResources
+    {
+        public string? Load(string name) => texts.GetValueOrDefault(name);
+    }
+}
