@@ -1,0 +1,107 @@
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// The level picture format: colour matching, the decoder the game uses when a level starts, and the
+/// encoder that turns a generator grid into a picture.
+/// </summary>
+public static class LevelImage
+{
+    /// <summary>How far apart, per channel, two colours may be and still match (strictly less).</summary>
+    public const float Tolerance = 0.1f;
+
+    /// <summary>Two colours match when red, green and blue each differ by less than 0.1; alpha is ignored.</summary>
+    public static bool AreEqual(Color a, Color b) =>
+        MathF.Abs(a.r - b.r) < Tolerance && MathF.Abs(a.g - b.g) < Tolerance && MathF.Abs(a.b - b.b) < Tolerance;
+
+    /// <summary>
+    /// Reads a level picture. Returns the area (every cell whose pixel does not match
+    /// <paramref name="emptyColor"/>); <paramref name="shapes"/> gets, for each candidate index met, the
+    /// cells of that colour (lowest matching index wins), its entries in order of first appearance when
+    /// scanning columns left to right, each bottom to top.
+    /// </summary>
+    public static HashSet<Vector2Int> GetLevelTiles(
+        LevelPicture picture,
+        IReadOnlyList<Color> candidates,
+        Color emptyColor,
+        out Dictionary<int, HashSet<Vector2Int>> shapes)
+    {
+        if (!picture.IsInsideTexture)
+        {
+            throw new InvalidDataException(
+                $"{picture.Texture.Name}: level region ({picture.Region.x}, {picture.Region.y}, {picture.Region.width} x {picture.Region.height}) lies outside the {picture.Texture.Width} x {picture.Texture.Height} picture");
+        }
+
+        var area = new HashSet<Vector2Int>();
+        shapes = [];
+        RectInt r = picture.Region;
+        Texture2D texture = picture.Texture;
+        for (int x = 0; x < r.width; x++)
+        {
+            for (int y = 0; y < r.height; y++)
+            {
+                Color pixel = texture.GetPixel(r.x + x, r.y + y);
+                var cell = new Vector2Int(x, y);
+                if (!AreEqual(pixel, emptyColor))
+                {
+                    area.Add(cell);
+                }
+
+                for (int i = 0; i < candidates.Count; i++)
+                {
+                    if (AreEqual(pixel, candidates[i]))
+                    {
+                        if (!shapes.TryGetValue(i, out HashSet<Vector2Int>? set))
+                        {
+                            set = [];
+                            shapes.Add(i, set);
+                        }
+
+                        set.Add(cell);
+                        break;
+                    }
+                }
+            }
+        }
+
+        return area;
+    }
+
+    /// <summary>A generator grid as a board-sized picture: empty black, start tiles and solution cells in their block's colours.</summary>
+    public static Texture2D Encode(int[,] grid, IReadOnlyList<LevelColors> colors, string name = "level")
+    {
+        var texture = new Texture2D(grid.GetLength(0), grid.GetLength(1), name) { FilterMode = FilterMode.Point };
+        EncodeInto(texture, grid, colors, showSolution: true);
+        return texture;
+    }
+
+    /// <summary>
+    /// Paints a grid into <paramref name="texture"/>: 0 opaque black, k + 1 the start colour and k + 101
+    /// the solve colour of entry k mod n; with <paramref name="showSolution"/> off solution cells are white.
+    /// </summary>
+    public static void EncodeInto(Texture2D texture, int[,] grid, IReadOnlyList<LevelColors> colors, bool showSolution)
+    {
+        if (colors.Count == 0)
+        {
+            throw new ArgumentException("at least one block colour is needed to encode a level", nameof(colors));
+        }
+
+        int n = colors.Count;
+        for (int y = 0; y < grid.GetLength(1); y++)
+        {
+            for (int x = 0; x < grid.GetLength(0); x++)
+            {
+                int v = grid[x, y];
+                Color c = v <= 0 ? Color.Black
+                    : v < Level.SolveTileBase ? colors[(v - Level.StartTileBase) % n].Start
+                    : showSolution ? colors[(v - Level.SolveTileBase) % n].Solve
+                    : Color.White;
+                texture.SetPixel(x, y, c);
+            }
+        }
+
+        texture.Apply();
+    }
+}
