@@ -62,6 +62,15 @@ public abstract class Behaviour
 
     internal void Attach(Node node) => _node = node;
 
+    /// <summary>Engine types register with the world here (renderers, cameras, colliders); game code cannot override it.</summary>
+    internal virtual void OnStartedRunning()
+    {
+    }
+
+    internal virtual void OnStoppedRunning()
+    {
+    }
+
     internal void RunAwake() => Awake();
 
     internal void RunOnEnable() => OnEnable();
@@ -74,7 +83,16 @@ public abstract class Behaviour
 
     internal void RunOnDestroy() => OnDestroy();
 
-    internal void RunOnCloned(Behaviour source, CloneMap map) => OnCloned(source, map);
+    internal void RunOnCloned(Behaviour source, CloneMap map)
+    {
+        OnEngineCloned(source, map);
+        OnCloned(source, map);
+    }
+
+    /// <summary>Engine types deep-copy their own state here, before the game's clone hook runs.</summary>
+    internal virtual void OnEngineCloned(Behaviour source, CloneMap map)
+    {
+    }
 
     protected virtual void Awake()
     {

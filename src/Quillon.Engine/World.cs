@@ -63,6 +63,7 @@ public sealed partial class World
             _startQueue.Add(b);
         }
 
+        b.OnStartedRunning();
         b.RunOnEnable();
     }
 
@@ -78,6 +79,7 @@ public sealed partial class World
         b.UpdateSlot = -1;
         _updatingHasHoles = true;
         RunningBehaviourCount--;
+        b.OnStoppedRunning();
         b.RunOnDisable();
     }
 
