@@ -20,6 +20,13 @@ public sealed class Sprite
         Border = border;
     }
 
+    /// <summary>The whole texture, pivot in the middle, with a nine-slice border in pixels.</summary>
+    public Sprite(string name, Texture2D texture, int borderLeft = 0, int borderBottom = 0, int borderRight = 0, int borderTop = 0)
+        : this(name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f,
+            new Vector4(borderLeft, borderBottom, borderRight, borderTop))
+    {
+    }
+
     /// <summary>The whole texture, pivot in the middle.</summary>
     public static Sprite FromTexture(Texture2D texture, float pixelsPerUnit = 100f, Vector4 border = default) =>
         new(texture.Name, texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
