@@ -1,6 +1,6 @@
 namespace Quillon.Engine.Tweening;
 
-/// <summary>Easing curves for tweens, by their usual names.</summary>
+/// <summary>The easing curves a tween can follow from its start value to its end value.</summary>
 public enum Ease
 {
     Linear,
@@ -22,12 +22,15 @@ public enum Ease
     InExpo,
     OutExpo,
     InOutExpo,
-    InBack,
-    OutBack,
-    InOutBack,
+    InCirc,
+    OutCirc,
+    InOutCirc,
     InElastic,
     OutElastic,
     InOutElastic,
+    InBack,
+    OutBack,
+    InOutBack,
     InBounce,
     OutBounce,
     InOutBounce,

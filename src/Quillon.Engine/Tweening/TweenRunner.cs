@@ -1,0 +1,51 @@
+namespace Quillon.Engine.Tweening;
+
+/// <summary>
+/// Drives the tweens. The frame loop calls <see cref="Update"/> once per frame, after input and before the
+/// behaviours' updates, so every tween callback runs here, outside the system passes. Tests call it directly
+/// as a stepped clock. Tweens belong to the thread that makes them (the game's main thread).
+/// </summary>
+public static class TweenRunner
+{
+    /// <summary>Advances every playing tween: scaled ones by <paramref name="scaledDelta"/>, unscaled ones by <paramref name="unscaledDelta"/>.</summary>
+    public static void Update(float scaledDelta, float unscaledDelta) =>
+        TweenWorld.Current.Update(scaledDelta, unscaledDelta);
+
+    /// <summary>Tweens that have not finished (playing or paused).</summary>
+    public static int Count => TweenWorld.Current.Count;
+
+    /// <summary>Tweens that are running right now; 0 means nothing on screen is being moved by a tween.</summary>
+    public static int PlayingCount => TweenWorld.Current.PlayingCount;
+
+    /// <summary>The ease of value tweens that set none (sequences, delayed calls, shakes and punches are linear).</summary>
+    public static Ease DefaultEase
+    {
+        get => TweenWorld.Current.DefaultEase;
+        set => TweenWorld.Current.DefaultEase = value;
+    }
+
+    /// <summary>Restores the default settings. Running tweens are left alone.</summary>
+    public static void Init()
+    {
+        TweenWorld world = TweenWorld.Current;
+        world.DefaultEase = Ease.OutQuad;
+        world.Random.Reseed(0x5EED);
+    }
+
+    /// <summary>Stops every tween; with <paramref name="complete"/> each first jumps to its end and runs its completion.</summary>
+    public static void KillAll(bool complete = false) => TweenWorld.Current.KillAll(complete);
+
+    /// <summary>Stops every tween on <paramref name="target"/>, also inside sequences (which run on without them); returns how many.</summary>
+    public static int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return TweenWorld.Current.Kill(target, complete);
+    }
+
+    /// <summary>True if an unfinished tween works on <paramref name="target"/>.</summary>
+    public static bool IsTweening(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return TweenWorld.Current.IsTweening(target);
+    }
+}
