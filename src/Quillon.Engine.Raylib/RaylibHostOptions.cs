@@ -9,6 +9,9 @@ public sealed class RaylibHostOptions
 
     public int Height { get; set; } = 960;
 
+    /// <summary>The folder holding fonts/, text/, sprites and sounds; by default assets/ beside the executable.</summary>
+    public string AssetsDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Stop after this many frames; null runs until the window closes or a script quits.</summary>

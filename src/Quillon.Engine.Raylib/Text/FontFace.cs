@@ -1,0 +1,246 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillon.Engine.Raylib.Text;
+
+/// <summary>
+/// One typeface, rasterised on demand at each whole pixel size the UI draws it at, so text is crisp at any size
+/// and after a resize. Advances come from one high-resolution measurement, so a line measures the same whatever
+/// atlas draws it and widths scale exactly with the font size.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    private const int MetricsSize = 128;
+    private const int MaxAtlases = 24;
+    private const int Padding = 2;
+
+    private readonly byte[] _data;
+    private readonly string _fileType;
+    private readonly Dictionary<int, Atlas> _atlases = [];
+    private int[] _codepoints;
+    private Dictionary<int, int> _index = [];
+    private float[] _advance = [];
+    private long _useClock;
+
+    public FontFace(string name, byte[] data, string fileType, int[] codepoints)
+    {
+        Name = name;
+        _data = data;
+        _fileType = fileType;
+        _codepoints = codepoints;
+        Measure();
+    }
+
+    public string Name { get; }
+
+    /// <summary>Atlases loaded so far; reloading every size at once would stall a frame, so loads are budgeted.</summary>
+    public int AtlasCount => _atlases.Count;
+
+    /// <summary>Characters met while drawing that the face was not loaded with; <see cref="Extend"/> adds them.</summary>
+    public HashSet<int> Missing { get; } = [];
+
+    /// <summary>Advance of a codepoint at a font size of 1 pixel.</summary>
+    public float Advance(int codepoint)
+    {
+        if (_index.TryGetValue(codepoint, out int i))
+        {
+            return _advance[i];
+        }
+
+        Missing.Add(codepoint);
+        return _index.TryGetValue('?', out i) ? _advance[i] : 0.5f;
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
+    {
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            width += Advance(Codepoints.Next(text, ref i));
+        }
+
+        return width * size;
+    }
+
+    /// <summary>
+    /// Draws one line with its top-left corner at <paramref name="topLeft"/> (window pixels). The glyph box is the
+    /// font size high; <paramref name="allowLoad"/> false draws with the nearest atlas already loaded.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color tint, ref bool allowLoad)
+    {
+        if (size < 1f || text.IsEmpty)
+        {
+            return;
+        }
+
+        Atlas? atlas = GetAtlas(size, ref allowLoad);
+        if (atlas is null)
+        {
+            return;
+        }
+
+        Font font = atlas.Font;
+        float k = size / font.BaseSize;
+        // Whole-pixel placement at the atlas's own size keeps glyph edges on the pixel grid.
+        bool snap = MathF.Abs(k - 1f) < 0.001f;
+        float penX = topLeft.X;
+        float y = snap ? MathF.Round(topLeft.Y) : topLeft.Y;
+        if (snap)
+        {
+            penX = MathF.Round(penX);
+        }
+
+        for (int i = 0; i < text.Length; i++)
+        {
+            int c = Codepoints.Next(text, ref i);
+            if (!_index.TryGetValue(c, out int g))
+            {
+                Missing.Add(c);
+                if (!_index.TryGetValue('?', out g))
+                {
+                    continue;
+                }
+            }
+
+            Rectangle rec = font.Recs[g];
+            GlyphInfo glyph = font.Glyphs[g];
+            if (rec.Width > 0 && rec.Height > 0)
+            {
+                float x = penX + (glyph.OffsetX - Padding) * k;
+                var src = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
+                var dst = new Rectangle(snap ? MathF.Round(x) : x, y + (glyph.OffsetY - Padding) * k, src.Width * k, src.Height * k);
+                RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            }
+
+            penX += _advance[g] * size;
+        }
+    }
+
+    /// <summary>Reloads with extra codepoints; every atlas is dropped and rebuilt when next drawn.</summary>
+    public void Extend(IEnumerable<int> codepoints)
+    {
+        var set = new SortedSet<int>(_codepoints);
+        set.UnionWith(codepoints);
+        _codepoints = [.. set];
+        Missing.Clear();
+        UnloadAtlases();
+        Measure();
+    }
+
+    public void Dispose() => UnloadAtlases();
+
+    private Atlas? GetAtlas(float size, ref bool allowLoad)
+    {
+        int pixels = Math.Clamp((int)MathF.Round(size), 1, 512);
+        if (_atlases.TryGetValue(pixels, out Atlas? atlas))
+        {
+            atlas.LastUse = ++_useClock;
+            return atlas;
+        }
+
+        if (!allowLoad && _atlases.Count > 0)
+        {
+            return Nearest(pixels);
+        }
+
+        allowLoad = false;
+        if (_atlases.Count >= MaxAtlases)
+        {
+            Evict();
+        }
+
+        Font font = LoadAtlas(pixels);
+        if (font.Texture.Id == 0)
+        {
+            return _atlases.Count > 0 ? Nearest(pixels) : null;
+        }
+
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        atlas = new Atlas(font) { LastUse = ++_useClock };
+        _atlases[pixels] = atlas;
+        return atlas;
+    }
+
+    private Atlas Nearest(int pixels)
+    {
+        Atlas? best = null;
+        int bestDistance = int.MaxValue;
+        foreach ((int size, Atlas atlas) in _atlases)
+        {
+            // Prefer scaling a larger atlas down over blowing a smaller one up.
+            int distance = size >= pixels ? size - pixels : (pixels - size) * 2;
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = atlas;
+            }
+        }
+
+        best!.LastUse = ++_useClock;
+        return best;
+    }
+
+    private void Evict()
+    {
+        int oldest = -1;
+        long oldestUse = long.MaxValue;
+        foreach ((int size, Atlas atlas) in _atlases)
+        {
+            if (atlas.LastUse < oldestUse)
+            {
+                oldestUse = atlas.LastUse;
+                oldest = size;
+            }
+        }
+
+        RL.UnloadFont(_atlases[oldest].Font);
+        _atlases.Remove(oldest);
+    }
+
+    private Font LoadAtlas(int pixels)
+    {
+        Font font = RL.LoadFontFromMemory(_fileType, _data, pixels, _codepoints, _codepoints.Length);
+        return font;
+    }
+
+    private void Measure()
+    {
+        _index = new Dictionary<int, int>(_codepoints.Length);
+        _advance = new float[_codepoints.Length];
+        fixed (byte* data = _data)
+        fixed (int* codepoints = _codepoints)
+        {
+            GlyphInfo* glyphs = RL.LoadFontData(data, _data.Length, MetricsSize, codepoints, _codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                throw new InvalidDataException($"font '{Name}' could not be read");
+            }
+
+            for (int i = 0; i < _codepoints.Length; i++)
+            {
+                _index[_codepoints[i]] = i;
+                _advance[i] = glyphs[i].AdvanceX / (float)MetricsSize;
+            }
+
+            RL.UnloadFontData(glyphs, _codepoints.Length);
+        }
+    }
+
+    private void UnloadAtlases()
+    {
+        foreach (Atlas atlas in _atlases.Values)
+        {
+            RL.UnloadFont(atlas.Font);
+        }
+
+        _atlases.Clear();
+    }
+
+    private sealed class Atlas(Font font)
+    {
+        public Font Font { get; } = font;
+
+        public long LastUse { get; set; }
+    }
+}
