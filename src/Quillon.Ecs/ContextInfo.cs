@@ -7,6 +7,8 @@ public sealed class ContextInfo(string name, string[] componentNames, Type[] com
     public string[] componentNames { get; } = componentNames;
     public Type[] componentTypes { get; } = componentTypes;
 
+    internal static readonly ContextInfo Empty = new("No Context", [], []);
+
     /// <summary>Info for an entity or context built without one: components are named by index.</summary>
     public static ContextInfo Anonymous(int totalComponents)
     {

@@ -22,7 +22,7 @@ public partial class Entity : IEntity
     public int totalComponents { get; private set; }
     public int creationIndex { get; private set; }
     public bool isEnabled { get; private set; }
-    public ContextInfo contextInfo { get; private set; } = ContextInfo.Anonymous(0);
+    public ContextInfo contextInfo { get; private set; } = ContextInfo.Empty;
     public Stack<IComponent>[] componentPools { get; private set; } = [];
 
     public void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo? contextInfo)
