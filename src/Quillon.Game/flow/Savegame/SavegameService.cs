@@ -1,0 +1,46 @@
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Flow;
+
+/// <summary>
+/// The player's progress, read and written straight through the settings store; it keeps no state itself.
+/// Booleans are stored as 1 and 0 and read as true for anything but 0.
+/// </summary>
+public sealed class SavegameService
+{
+    private const string _highestLevelKey = "HighestLevel";
+    private const string _tutorialKey = "TutorialComplete";
+    private const string _hintKey = "ActiveHintForLevel_";
+    private const string _undoCountKey = "UndoCount";
+
+    private static SavegameService? _instance;
+
+    public static SavegameService Instance => _instance ??= new SavegameService();
+
+    private static IKeyValueStore Store => Prefs.Store;
+
+    public int HighestLevel
+    {
+        get => Store.GetInt(_highestLevelKey, 0);
+        set => Store.SetInt(_highestLevelKey, value);
+    }
+
+    public bool TutorialComplete
+    {
+        get => Store.GetInt(_tutorialKey, 0) != 0;
+        set => Store.SetInt(_tutorialKey, value ? 1 : 0);
+    }
+
+    /// <summary>Undos left; when nothing is stored, the configured refill count read at the time of the call.</summary>
+    public int UndoCount
+    {
+        get => Store.GetInt(_undoCountKey, Contexts.sharedInstance.config.game.UndoRefillCount);
+        set => Store.SetInt(_undoCountKey, value);
+    }
+
+    public bool IsHintEnable(int level) => Store.GetInt(HintKey(level), 0) != 0;
+
+    public void SetHintEnable(int level, bool value) => Store.SetInt(HintKey(level), value ? 1 : 0);
+
+    private static string HintKey(int level) => _hintKey + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,23 @@
+using Quillon.Ecs;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Flow;
+
+/// <summary>Mirrors whether the player rated the game between the store and the app context.</summary>
+public sealed class AppRatingUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
+{
+    private readonly AppContext _app;
+
+    public AppRatingUserDataSystem(Contexts contexts)
+        : base(contexts.app) => _app = contexts.app;
+
+    public void Initialize() => _app.isAppRated = Prefs.Store.GetInt(StoreKeys.AppRated, 0) == 1;
+
+    protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.AppRated.AddedOrRemoved());
+
+    protected override bool Filter(AppEntity entity) => true;
+
+    protected override void Execute(List<AppEntity> entities) =>
+        Prefs.Store.SetInt(StoreKeys.AppRated, _app.isAppRated ? 1 : 0);
+}

@@ -1,0 +1,23 @@
+using Quillon.Ecs;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Flow;
+
+/// <summary>Mirrors the sound switch between the store and the audio context (muted only when 1 is stored).</summary>
+public sealed class MutedUserDataSystem : ReactiveSystem<AudioEntity>, IInitializeSystem
+{
+    private readonly AudioContext _audio;
+
+    public MutedUserDataSystem(Contexts contexts)
+        : base(contexts.audio) => _audio = contexts.audio;
+
+    public void Initialize() => _audio.isMuted = Prefs.Store.GetInt(StoreKeys.Muted, 0) == 1;
+
+    protected override ICollector<AudioEntity> GetTrigger(IContext<AudioEntity> context) =>
+        context.CreateCollector(AudioMatcher.Muted.AddedOrRemoved());
+
+    protected override bool Filter(AudioEntity entity) => true;
+
+    protected override void Execute(List<AudioEntity> entities) =>
+        Prefs.Store.SetInt(StoreKeys.Muted, _audio.isMuted ? 1 : 0);
+}

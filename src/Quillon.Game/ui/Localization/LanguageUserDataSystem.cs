@@ -1,0 +1,31 @@
+using Quillon.Ecs;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>Sets the stored language at start (the device language on a first run) and stores every change.</summary>
+public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
+{
+    private readonly AppContext _app;
+
+    public LanguageUserDataSystem(Contexts contexts)
+        : base(contexts.app) => _app = contexts.app;
+
+    public void Initialize()
+    {
+        string language = Prefs.Store.HasKey(StoreKeys.Language)
+            ? Prefs.Store.GetString(StoreKeys.Language, "")
+            : GameResources.SystemLanguage();
+        _app.SetLanguage(language);
+    }
+
+    protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.Language.Added());
+
+    protected override bool Filter(AppEntity entity) => entity.hasLanguage;
+
+    protected override void Execute(List<AppEntity> entities) =>
+        Prefs.Store.SetString(StoreKeys.Language, _app.language.Value);
+}
