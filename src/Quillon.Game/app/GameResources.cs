@@ -15,5 +15,5 @@ public static class GameResources
     public static Func<string> SystemLanguage { get; set; } = () => Application.SystemLanguage;
 
     /// <summary>The assets folder that ships beside the executable.</summary>
-    public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string DefaultAssetsDirectory => Path.Combine(System.AppContext.BaseDirectory, "assets");
 }
