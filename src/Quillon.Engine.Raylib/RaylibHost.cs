@@ -1,77 +1,40 @@
-using System.Numerics;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Raylib.Scripting;
 
 namespace Quillon.Engine.Raylib;
 
-/// <summary>Opens the window on the calling (main) thread and runs frames until it closes or the run ends.</summary>
+/// <summary>Runs an engine frame loop in a raylib window on the calling (main) thread until it closes or the run ends.</summary>
 public static class RaylibHost
 {
-    public static int Run(RaylibHostOptions options)
+    /// <summary>
+    /// Opens the window, lets <paramref name="setup"/> build the world over the backend, runs frames, and closes
+    /// cleanly. Returns the process exit code: 0, or 2 for a malformed script, 1 when no window could open.
+    /// </summary>
+    public static int Run(RaylibHostOptions options, Action<FrameLoop, RaylibBackend> setup, ScriptCommandTable? commands = null)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady())
+        RaylibBackend backend;
+        try
         {
-            Console.Error.WriteLine("quillon: could not open a window (is a display available? under no display use xvfb-run -a)");
+            backend = new RaylibBackend(options, commands);
+        }
+        catch (ScriptFormatException e)
+        {
+            Log.Error("script", e.Message);
+            return 2;
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("window", e.Message);
             return 1;
         }
 
-        // The game decides what Escape (the back key) does; it must never close the window.
-        RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(options.TargetFrameRate);
-        var fonts = new Text.FontLibrary(Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"), w => Console.Error.WriteLine($"quillon: warning: {w}"));
-        try
+        using (backend)
         {
-            int frame = 0;
-            while (!RL.WindowShouldClose())
-            {
-                frame++;
-                bool last = options.Frames is int n && frame >= n;
-                RL.BeginDrawing();
-                fonts.BeginFrame();
-                DrawPlaceholder(frame, fonts);
-                if (last && options.ScreenshotPath is not null)
-                {
-                    Screenshot.Save(options.ScreenshotPath);
-                }
-
-                RL.EndDrawing();
-                if (last)
-                {
-                    break;
-                }
-            }
-        }
-        finally
-        {
-            fonts.Dispose();
-            RL.CloseWindow();
+            var loop = new FrameLoop(backend);
+            setup(loop, backend);
+            loop.Run(options.Frames);
         }
 
         return 0;
-    }
-
-    private static void DrawPlaceholder(int frame, Text.FontLibrary fonts)
-    {
-        RL.ClearBackground(new Raylib_cs.Color(235, 231, 222, 255));
-        var camera = new Camera3D(new Vector3(0, 2, -8), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
-        RL.BeginMode3D(camera);
-        float angle = frame * 1.5f;
-        RL.DrawCube(new Vector3(-1.5f, 0, 0), 1.2f, 1.2f, 1.2f, new Raylib_cs.Color(230, 90, 70, 255));
-        RL.DrawCube(new Vector3(1.5f, 0, 0), 1.2f, 1.2f, 1.2f, new Raylib_cs.Color(60, 140, 220, 255));
-        RL.DrawCubeWires(new Vector3(0, MathF.Sin(angle * 0.05f) * 0.5f, 0), 1f, 1f, 1f, new Raylib_cs.Color(40, 40, 40, 255));
-        RL.EndMode3D();
-        int w = RL.GetScreenWidth();
-        var ink = new Raylib_cs.Color(50, 50, 60, 255);
-        float tw = fonts.MeasureWidth("Quillon", "Inter-Bold", 56);
-        fonts.DrawLine("Quillon", "Inter-Bold", 56, new Vector2((w - tw) / 2, 80), ink);
-        float y = 620;
-        foreach (int size in new[] { 12, 16, 20, 28, 40 })
-        {
-            fonts.DrawLine("Fold ÄÖü — Ελληνικά — Русский", "Inter", size, new Vector2(20, y), ink);
-            y += size * 1.2f;
-        }
     }
 }

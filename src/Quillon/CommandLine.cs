@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillon.Engine.Platform;
 
 namespace Quillon;
 
@@ -130,20 +131,11 @@ internal static class CommandLine
 
     private static void ApplySafeArea(CommandLineOptions o, string value)
     {
-        string[] parts = value.Split(',');
-        var insets = new float[4];
-        bool ok = parts.Length == 4;
-        for (int i = 0; ok && i < 4; i++)
+        if (!SafeAreaInsets.TryParse(value, out SafeAreaInsets insets, out string error))
         {
-            ok = float.TryParse(parts[i].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out insets[i]) &&
-                 insets[i] >= 0 && float.IsFinite(insets[i]);
+            throw new FormatException($"--safe-area expects four pixel insets top,bottom,left,right: {error}");
         }
 
-        if (!ok)
-        {
-            throw new FormatException($"--safe-area expects four pixel insets top,bottom,left,right (each 0 or more), got '{value}'");
-        }
-
-        o.SafeArea = new SafeAreaInsets(insets[0], insets[1], insets[2], insets[3]);
+        o.SafeArea = insets;
     }
 }

@@ -1,3 +1,5 @@
+using Quillon.Engine.Platform;
+
 namespace Quillon;
 
 /// <summary>What the command line asked for. Flags absent from the command line keep these defaults.</summary>

@@ -1,3 +1,4 @@
+using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
 
 namespace Quillon;
@@ -27,6 +28,10 @@ public static class Program
             ScriptPath = options.ScriptPath,
             Trace = options.Trace,
         };
-        return RaylibHost.Run(host);
+        return RaylibHost.Run(host, (loop, backend) =>
+        {
+            Screen.Insets = options.SafeArea;
+            Application.IsDebugBuild |= options.Debug;
+        });
     }
 }

@@ -1,3 +1,5 @@
+using Quillon.Engine.Platform;
+
 namespace Quillon.Tests;
 
 public class CommandLineTests

@@ -20,6 +20,11 @@ public class WindowSmokeTests
         Texture2D png = Texture2D.LoadPng(shot);
         Assert.Equal((width, height), (png.Width, png.Height));
         Assert.True(png.Pixels.ToArray().Distinct().Count() > 1, "the screenshot is one flat colour");
+
+        // These machines have no sound card: the run is silent and says so once, without the sound library's noise.
+        string[] lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("audio", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,183 @@
+using Quillon.Engine.Audio;
+using Quillon.Engine.Backend;
+using Quillon.Engine.Input;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Raylib.Scripting;
+using Quillon.Engine.Raylib.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillon.Engine.Raylib;
+
+/// <summary>
+/// The window backend: a raylib window on the calling (main) thread, its input, its drawing and its sound.
+/// A frame runs BeginFrame, PollInput, DrawScene (opens the frame), DrawCanvases, Present (shows it).
+/// </summary>
+public sealed partial class RaylibBackend : IBackend, IDisposable
+{
+    private static readonly Logger Logger = Log.For("window");
+
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibAudioDevice _audio;
+    private readonly ScriptPlayer? _script;
+    private int _targetFrameRate;
+    private int _framesPresented;
+    private bool _drawing;
+    private bool _waitedForEvents;
+    private bool _disposed;
+
+    /// <summary>Opens the window. Throws <see cref="ScriptFormatException"/> before opening it when the script is malformed.</summary>
+    public RaylibBackend(RaylibHostOptions options, ScriptCommandTable? commands = null)
+    {
+        _options = options;
+        if (options.ScriptPath is string scriptPath)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(scriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ScriptFormatException($"{scriptPath}: cannot be read ({e.Message})");
+            }
+
+            _script = new ScriptPlayer((commands ?? ScriptCommandTable.CreateDefault()).Parse(text, scriptPath));
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("could not open a window; without a display, run under xvfb-run -a");
+        }
+
+        // The game decides what Escape (the back key) does; it must never close the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(200, 200);
+        TargetFrameRate = options.TargetFrameRate;
+        _audio = new RaylibAudioDevice();
+        Fonts = new FontLibrary(
+            Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"), Logger.Warning);
+    }
+
+    public int ScreenWidth => RL.GetScreenWidth();
+
+    public int ScreenHeight => RL.GetScreenHeight();
+
+    public bool ShouldClose => _input.QuitRequested || RL.WindowShouldClose();
+
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            RL.SetTargetFPS(Math.Max(0, value));
+        }
+    }
+
+    public IAudioDevice Audio => _audio;
+
+    /// <summary>The fonts under assets/fonts; also the text measurer that matches what is drawn.</summary>
+    internal FontLibrary Fonts { get; }
+
+    /// <summary>
+    /// Says whether anything still moves (tweens, particles, scene loads); when nothing does and no input came,
+    /// the loop sleeps until the next input event instead of drawing the same picture again.
+    /// </summary>
+    public Func<bool>? IsAnimating { get; set; }
+
+    public float BeginFrame()
+    {
+        _audio.Update();
+        if (_framesPresented == 0 || _waitedForEvents)
+        {
+            // After a sleep the clock jumped; the first frame after it counts as one ordinary frame.
+            return 1f / Math.Max(1, _targetFrameRate);
+        }
+
+        return RL.GetFrameTime();
+    }
+
+    public void PollInput(InputSnapshot input)
+    {
+        if (_script is not null && !_script.Finished)
+        {
+            _script.Step(_input);
+            if (_script.Finished)
+            {
+                _input.EndScript();
+            }
+        }
+
+        _input.Poll(input, ScreenWidth, ScreenHeight);
+        bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
+        if (input.IsKeyPressed(Key.F11) || (alt && input.IsKeyPressed(Key.Enter)))
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void Present()
+    {
+        BeginDrawingOnce();
+        _framesPresented++;
+        bool last = _input.QuitRequested || (_options.Frames is int n && _framesPresented >= n);
+        foreach (string path in _input.ScreenshotRequests)
+        {
+            Screenshot.Save(path, Logger);
+        }
+
+        _input.ScreenshotRequests.Clear();
+        if (last && _options.ScreenshotPath is string shot)
+        {
+            Screenshot.Save(shot, Logger);
+        }
+
+        // Sleeping for input is for people at the window; unattended runs must keep counting frames.
+        bool idle = !_options.Unattended && (_script is null || _script.Finished) && !_input.Active &&
+                    !(IsAnimating?.Invoke() ?? false);
+        if (idle != _waitedForEvents)
+        {
+            if (idle)
+            {
+                RL.EnableEventWaiting();
+            }
+            else
+            {
+                RL.DisableEventWaiting();
+            }
+        }
+
+        _waitedForEvents = idle;
+        RL.EndDrawing();
+        _drawing = false;
+        Fonts.BeginFrame();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        DisposeDrawing();
+        Fonts.Dispose();
+        _audio.Dispose();
+        RL.CloseWindow();
+    }
+
+    private void BeginDrawingOnce()
+    {
+        if (!_drawing)
+        {
+            RL.BeginDrawing();
+            _drawing = true;
+        }
+    }
+}
