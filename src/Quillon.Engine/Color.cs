@@ -41,9 +41,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
 
+    // Weighted so that t = 0 and t = 1 give exactly the end colours (a fade to clear ends at alpha 0).
     public static Color Lerp(Color from, Color to, float t) => new(
-        from.r + (to.r - from.r) * t,
-        from.g + (to.g - from.g) * t,
-        from.b + (to.b - from.b) * t,
-        from.a + (to.a - from.a) * t);
+        from.r * (1f - t) + to.r * t,
+        from.g * (1f - t) + to.g * t,
+        from.b * (1f - t) + to.b * t,
+        from.a * (1f - t) + to.a * t);
 }

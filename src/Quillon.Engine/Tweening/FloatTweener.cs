@@ -7,5 +7,6 @@ internal sealed class FloatTweener : Tweener<float>
     {
     }
 
-    private protected override float Interpolate(float eased) => FromValue + (ToValue - FromValue) * eased;
+    // Weighted this way the ends come out exact, so a finished tween leaves exactly its end value.
+    private protected override float Interpolate(float eased) => FromValue * (1f - eased) + ToValue * eased;
 }

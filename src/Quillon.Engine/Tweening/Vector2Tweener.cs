@@ -9,5 +9,6 @@ internal sealed class Vector2Tweener : Tweener<Vector2>
     {
     }
 
-    private protected override Vector2 Interpolate(float eased) => FromValue + (ToValue - FromValue) * eased;
+    // Weighted this way the ends come out exact, so a finished tween leaves exactly its end value.
+    private protected override Vector2 Interpolate(float eased) => FromValue * (1f - eased) + ToValue * eased;
 }

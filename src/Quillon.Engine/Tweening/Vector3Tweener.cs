@@ -30,7 +30,8 @@ internal sealed class Vector3Tweener : Tweener<Vector3>
 
     private protected override Vector3 Interpolate(float eased)
     {
-        Vector3 v = FromValue + (ToValue - FromValue) * eased;
+        // Weighted this way the ends come out exact, so a finished tween leaves exactly its end value.
+        Vector3 v = FromValue * (1f - eased) + ToValue * eased;
         if (_axis < 0)
         {
             return v;
