@@ -1,20 +1,54 @@
+using System.Numerics;
+using Quillon.Engine.UI;
+
 namespace Quillon.Engine.Input;
 
 /// <summary>
 /// Turns each frame's <see cref="InputSnapshot"/> into keyboard state and pointer events. The frame loop calls
-/// <see cref="Process"/> once per frame, before tweens and behaviour updates.
+/// <see cref="Process"/> once per frame, before tweens and behaviour updates. The pointer lands on the topmost
+/// canvas graphic under it (reverse draw order), else on the nearest 3D collider the world raycaster finds; events go
+/// to the behaviours of that node or, when it has none for an event, of the nearest ancestor that has one. The
+/// mouse's left button and the first finger on the screen drive the same pointer.
 /// </summary>
 public sealed partial class InputRouter
 {
+    private readonly World? _world;
+
+    /// <summary>A router for <paramref name="world"/>, or for whichever world is current at each frame when null.</summary>
+    public InputRouter(World? world = null)
+    {
+        _world = world;
+    }
+
+    /// <summary>The router that processed the latest frame, for code that reads keys or the pointer without a reference.</summary>
+    public static InputRouter? Current { get; private set; }
+
     public KeyboardState Keyboard { get; } = new();
 
     /// <summary>The snapshot of the frame being processed.</summary>
-    public InputSnapshot? Current { get; private set; }
+    public InputSnapshot? Snapshot { get; private set; }
+
+    /// <summary>Pixels the pointer must move from its press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Finds 3D colliders under the pointer; without one only canvases receive pointer events.</summary>
+    public IWorldRaycaster? WorldRaycaster { get; set; }
+
+    /// <summary>The pointer's last position in screen pixels (origin bottom-left, y up).</summary>
+    public Vector2 PointerPosition => _pointer.Position;
+
+    /// <summary>True while the pointer is over a canvas graphic that blocks it.</summary>
+    public bool IsPointerOverUi => _pointer.IsOverUi;
 
     public void Process(InputSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
-        Current = snapshot;
+        Snapshot = snapshot;
+        Current = this;
         Keyboard.Update(snapshot);
+
+        World world = _world ?? World.Current;
+        Canvas.UpdateAll(world, new Vector2(snapshot.ScreenWidth, snapshot.ScreenHeight));
+        ProcessPointer(snapshot, world);
     }
 }

@@ -9,6 +9,9 @@ public sealed class TextLayout
     // Float rounding must not make a size that fits exactly (1.2 x 25 = 30) count as too big.
     private const float FitTolerance = 0.001f;
 
+    [ThreadStatic]
+    private static TextLayout? _scratch;
+
     private (int Start, int Length, float Width)[] _ranges = new (int, int, float)[4];
     private TextLine[] _lines = new TextLine[4];
     private int _rangeCount;
@@ -45,7 +48,7 @@ public sealed class TextLayout
         string text, string font, float fontSize, bool autoSize, float minSize, float maxSize, bool wrap,
         float width, float height, TextAnchor anchor, ITextMeasurer measurer)
     {
-        if (ReferenceEquals(text, _text) && font == _font && fontSize == _fontSize && autoSize == _autoSize
+        if (string.Equals(text, _text, StringComparison.Ordinal) && font == _font && fontSize == _fontSize && autoSize == _autoSize
             && minSize == _minSize && maxSize == _maxSize && wrap == _wrap && width == _width && height == _height
             && anchor == _anchor && ReferenceEquals(measurer, _measurer))
         {
@@ -89,7 +92,7 @@ public sealed class TextLayout
     public static (float Width, float Height) Measure(
         string text, string font, float fontSize, bool wrap, float width, ITextMeasurer measurer)
     {
-        var scratch = new TextLayout();
+        var scratch = _scratch ??= new TextLayout();
         scratch.Break(text, font, fontSize, wrap, width, measurer);
         return (scratch.Width, scratch.Height);
     }

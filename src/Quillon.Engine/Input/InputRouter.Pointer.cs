@@ -1,0 +1,282 @@
+using System.Numerics;
+using Quillon.Engine.UI;
+
+namespace Quillon.Engine.Input;
+
+public sealed partial class InputRouter
+{
+    private const int MousePointerId = -1;
+
+    private readonly PointerEventData _pointer = new();
+    private bool _down;
+    private bool _eligibleForClick;
+    private bool _touchActive;
+    private Node? _hovered;
+
+    private void ProcessPointer(InputSnapshot snapshot, World world)
+    {
+        ReadOnlySpan<TouchPoint> touches = snapshot.Touches;
+        if (touches.Length > 0)
+        {
+            TouchPoint touch = touches[0];
+            if (_touchActive && _down && _pointer.PointerId != touch.Id)
+            {
+                // The tracked finger lifted while another stayed down: end its press where it was.
+                Release(world, _pointer.Position);
+            }
+
+            _touchActive = true;
+            _pointer.PointerId = touch.Id;
+            Step(world, touch.Position, pressed: !_down, held: true, released: false, wheel: 0f);
+            return;
+        }
+
+        if (_touchActive)
+        {
+            _touchActive = false;
+            Step(world, _pointer.Position, pressed: false, held: false, released: _down, wheel: 0f);
+            UpdateHover(null);
+            _pointer.PointerId = MousePointerId;
+            return;
+        }
+
+        _pointer.PointerId = MousePointerId;
+        bool held = (snapshot.MouseButtons & MouseButtons.Left) != 0;
+        bool pressedNow = (snapshot.MouseButtonsPressed & MouseButtons.Left) != 0;
+        bool pressed = !_down && (held || pressedNow);
+        // A click shorter than a frame is pressed and released in the same frame.
+        bool released = (_down || pressed) && !held;
+        Step(world, snapshot.MousePosition, pressed, held, released, snapshot.WheelDelta);
+    }
+
+    private void Step(World world, Vector2 position, bool pressed, bool held, bool released, float wheel)
+    {
+        _pointer.Delta = position - _pointer.Position;
+        _pointer.Position = position;
+        Node? target = Raycast(world, position);
+        _pointer.PointerCurrentRaycast = target;
+
+        if (pressed)
+        {
+            Press(target, position);
+        }
+
+        if (!_touchActive || held)
+        {
+            UpdateHover(target);
+        }
+
+        if (_down)
+        {
+            Drag();
+        }
+
+        if (released)
+        {
+            Release(world, position);
+            if (_touchActive)
+            {
+                UpdateHover(null);
+            }
+        }
+
+        if (wheel != 0f)
+        {
+            _pointer.ScrollDelta = new Vector2(0f, wheel);
+            Execute(FindHandler<IScrollHandler>(target), static (h, e) => h.OnScroll(e));
+            _pointer.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void Press(Node? target, Vector2 position)
+    {
+        _down = true;
+        _eligibleForClick = true;
+        _pointer.PressPosition = position;
+        _pointer.Dragging = false;
+        _pointer.Delta = Vector2.Zero;
+        if (_touchActive)
+        {
+            UpdateHover(target);
+        }
+
+        Node? down = FindHandler<IPointerDownHandler>(target);
+        Execute(down, static (h, e) => h.OnPointerDown(e));
+        _pointer.PointerPress = down ?? FindHandler<IPointerClickHandler>(target);
+        _pointer.PointerDrag = FindHandler<IDragHandler>(target);
+    }
+
+    private void Drag()
+    {
+        Node? drag = _pointer.PointerDrag;
+        if (drag is null)
+        {
+            return;
+        }
+
+        if (!_pointer.Dragging)
+        {
+            Vector2 moved = _pointer.Position - _pointer.PressPosition;
+            if (moved.LengthSquared() < DragThreshold * DragThreshold)
+            {
+                return;
+            }
+
+            Vector2 frameDelta = _pointer.Delta;
+            _pointer.Delta = moved;
+            Execute(drag, static (h, e) => h.OnBeginDrag(e));
+            _pointer.Delta = frameDelta;
+            _pointer.Dragging = true;
+        }
+
+        // A drag taken over by another node (a list scrolling under a button) ends the press without a click.
+        if (_pointer.PointerPress is Node press && press != drag)
+        {
+            Execute(press, static (h, e) => h.OnPointerUp(e));
+            _eligibleForClick = false;
+            _pointer.PointerPress = null;
+        }
+
+        if (_pointer.Delta != Vector2.Zero)
+        {
+            Execute(drag, static (h, e) => h.OnDrag(e));
+        }
+    }
+
+    private void Release(World world, Vector2 position)
+    {
+        Node? press = _pointer.PointerPress;
+        Execute(press, static (h, e) => h.OnPointerUp(e));
+
+        Node? over = _pointer.PointerCurrentRaycast;
+        if (press is not null && _eligibleForClick && FindHandler<IPointerClickHandler>(over) == press)
+        {
+            Execute(press, static (h, e) => h.OnPointerClick(e));
+        }
+
+        if (_pointer.Dragging)
+        {
+            Execute(_pointer.PointerDrag, static (h, e) => h.OnEndDrag(e));
+        }
+
+        _down = false;
+        _eligibleForClick = false;
+        _pointer.Dragging = false;
+        _pointer.PointerPress = null;
+        _pointer.PointerDrag = null;
+    }
+
+    /// <summary>Sends exit to the nodes the pointer left and enter to those it reached, up to their common ancestor.</summary>
+    private void UpdateHover(Node? target)
+    {
+        Node? old = _hovered;
+        if (old == target)
+        {
+            return;
+        }
+
+        Node? common = null;
+        if (old is not null && target is not null)
+        {
+            for (Node? n = old; n is not null; n = n.Parent)
+            {
+                if (target.IsChildOf(n))
+                {
+                    common = n;
+                    break;
+                }
+            }
+        }
+
+        _hovered = target;
+        for (Node? n = old; n is not null && n != common; n = n.Parent)
+        {
+            Execute(n, static (IPointerExitHandler h, PointerEventData e) => h.OnPointerExit(e));
+        }
+
+        for (Node? n = target; n is not null && n != common; n = n.Parent)
+        {
+            Execute(n, static (IPointerEnterHandler h, PointerEventData e) => h.OnPointerEnter(e));
+        }
+    }
+
+    /// <summary>The topmost canvas graphic under the point, else the world raycaster's hit, else null.</summary>
+    private Node? Raycast(World world, Vector2 position)
+    {
+        ReadOnlySpan<Canvas> canvases = Canvas.GetCanvases(world);
+        for (int c = canvases.Length - 1; c >= 0; c--)
+        {
+            ReadOnlySpan<UiHitTarget> targets = canvases[c].HitTargets;
+            for (int i = targets.Length - 1; i >= 0; i--)
+            {
+                if (targets[i].Contains(position))
+                {
+                    _pointer.IsOverUi = true;
+                    _pointer.WorldPosition = Vector3.Zero;
+                    // A graphic under a non-interactable group takes the pointer but no events.
+                    return targets[i].Interactable ? targets[i].Node : null;
+                }
+            }
+        }
+
+        _pointer.IsOverUi = false;
+        if (WorldRaycaster is not null && WorldRaycaster.Raycast(position, out Node? node, out Vector3 point) && node is not null)
+        {
+            _pointer.WorldPosition = point;
+            return node;
+        }
+
+        _pointer.WorldPosition = Vector3.Zero;
+        return null;
+    }
+
+    /// <summary>The node itself or its nearest ancestor with a running behaviour handling <typeparamref name="T"/>.</summary>
+    private static Node? FindHandler<T>(Node? start)
+        where T : class
+    {
+        for (Node? n = start; n is not null; n = n.Parent)
+        {
+            if (HasHandler<T>(n))
+            {
+                return n;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool HasHandler<T>(Node node)
+        where T : class
+    {
+        IReadOnlyList<Behaviour> behaviours = node.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is T && behaviours[i].IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Calls every running behaviour on the node that handles <typeparamref name="T"/>.</summary>
+    private void Execute<T>(Node? node, Action<T, PointerEventData> call)
+        where T : class
+    {
+        if (node is null || node.IsDestroying)
+        {
+            return;
+        }
+
+        IReadOnlyList<Behaviour> behaviours = node.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            Behaviour b = behaviours[i];
+            if (b is T handler && b.IsActiveAndEnabled)
+            {
+                call(handler, _pointer);
+            }
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Engine.UI;
+
+/// <summary>
+/// One thing for the backend to draw, in screen pixels (origin bottom-left, y up; <see cref="Rect.ToWindow"/> turns
+/// a rectangle into top-left window pixels). Items come in draw order: later items cover earlier ones.
+/// </summary>
+public readonly struct UiDrawItem
+{
+    internal UiDrawItem(Graphic graphic, UiDrawKind kind, Rect rect, Color color, float scale, float rotation, Vector2 pivot, bool clipped, Rect clip)
+    {
+        Graphic = graphic;
+        Kind = kind;
+        ScreenRect = rect;
+        Color = color;
+        Scale = scale;
+        RotationDegrees = rotation;
+        Pivot = pivot;
+        IsClipped = clipped;
+        ClipRect = clip;
+    }
+
+    public UiDrawKind Kind { get; }
+
+    /// <summary>The image or text element drawn.</summary>
+    public Graphic Graphic { get; }
+
+    public Rect ScreenRect { get; }
+
+    /// <summary>The graphic's colour with the alpha of every canvas group above it multiplied in.</summary>
+    public Color Color { get; }
+
+    /// <summary>Screen pixels per canvas unit here (canvas scale times node scales): text sizes and offsets, corner radii.</summary>
+    public float Scale { get; }
+
+    /// <summary>Counter-clockwise turn about <see cref="Pivot"/>, summed over the node and its ancestors.</summary>
+    public float RotationDegrees { get; }
+
+    /// <summary>The node's pivot on screen, the point a rotation turns about.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>When set, only the part inside <see cref="ClipRect"/> is drawn.</summary>
+    public bool IsClipped { get; }
+
+    public Rect ClipRect { get; }
+
+    public Texture2D? Sprite => (Graphic as Image)?.Sprite;
+
+    /// <summary>Corner radius in screen pixels.</summary>
+    public float CornerRadius => Graphic is Image image ? image.CornerRadius * Scale : 0f;
+
+    /// <summary>For text items, the element with its laid-out lines, font and size (multiply by <see cref="Scale"/>).</summary>
+    public TextElement? Text => Graphic as TextElement;
+}
