@@ -22,12 +22,12 @@ public sealed partial class InputRouter
             if (_touchActive && _down && _pointer.PointerId != touch.Id)
             {
                 // The tracked finger lifted while another stayed down: end its press where it was.
-                Release(world, _pointer.Position);
+                Release();
             }
 
             _touchActive = true;
             _pointer.PointerId = touch.Id;
-            Step(world, touch.Position, pressed: !_down, held: true, released: false, wheel: 0f);
+            Step(world, snapshot.ToScreen(touch.Position), pressed: !_down, held: true, released: false, wheel: 0f);
             return;
         }
 
@@ -46,7 +46,7 @@ public sealed partial class InputRouter
         bool pressed = !_down && (held || pressedNow);
         // A click shorter than a frame is pressed and released in the same frame.
         bool released = (_down || pressed) && !held;
-        Step(world, snapshot.MousePosition, pressed, held, released, snapshot.WheelDelta);
+        Step(world, snapshot.ToScreen(snapshot.MousePosition), pressed, held, released, snapshot.WheelDelta);
     }
 
     private void Step(World world, Vector2 position, bool pressed, bool held, bool released, float wheel)
@@ -73,7 +73,7 @@ public sealed partial class InputRouter
 
         if (released)
         {
-            Release(world, position);
+            Release();
             if (_touchActive)
             {
                 UpdateHover(null);
@@ -83,7 +83,7 @@ public sealed partial class InputRouter
         if (wheel != 0f)
         {
             _pointer.ScrollDelta = new Vector2(0f, wheel);
-            Execute(FindHandler<IScrollHandler>(target), static (h, e) => h.OnScroll(e));
+            Execute<IScrollHandler>(FindHandler<IScrollHandler>(target), static (h, e) => h.OnScroll(e));
             _pointer.ScrollDelta = Vector2.Zero;
         }
     }
@@ -101,7 +101,7 @@ public sealed partial class InputRouter
         }
 
         Node? down = FindHandler<IPointerDownHandler>(target);
-        Execute(down, static (h, e) => h.OnPointerDown(e));
+        Execute<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
         _pointer.PointerPress = down ?? FindHandler<IPointerClickHandler>(target);
         _pointer.PointerDrag = FindHandler<IDragHandler>(target);
     }
@@ -124,7 +124,7 @@ public sealed partial class InputRouter
 
             Vector2 frameDelta = _pointer.Delta;
             _pointer.Delta = moved;
-            Execute(drag, static (h, e) => h.OnBeginDrag(e));
+            Execute<IBeginDragHandler>(drag, static (h, e) => h.OnBeginDrag(e));
             _pointer.Delta = frameDelta;
             _pointer.Dragging = true;
         }
@@ -132,31 +132,31 @@ public sealed partial class InputRouter
         // A drag taken over by another node (a list scrolling under a button) ends the press without a click.
         if (_pointer.PointerPress is Node press && press != drag)
         {
-            Execute(press, static (h, e) => h.OnPointerUp(e));
+            Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
             _eligibleForClick = false;
             _pointer.PointerPress = null;
         }
 
         if (_pointer.Delta != Vector2.Zero)
         {
-            Execute(drag, static (h, e) => h.OnDrag(e));
+            Execute<IDragHandler>(drag, static (h, e) => h.OnDrag(e));
         }
     }
 
-    private void Release(World world, Vector2 position)
+    private void Release()
     {
         Node? press = _pointer.PointerPress;
-        Execute(press, static (h, e) => h.OnPointerUp(e));
+        Execute<IPointerUpHandler>(press, static (h, e) => h.OnPointerUp(e));
 
         Node? over = _pointer.PointerCurrentRaycast;
         if (press is not null && _eligibleForClick && FindHandler<IPointerClickHandler>(over) == press)
         {
-            Execute(press, static (h, e) => h.OnPointerClick(e));
+            Execute<IPointerClickHandler>(press, static (h, e) => h.OnPointerClick(e));
         }
 
         if (_pointer.Dragging)
         {
-            Execute(_pointer.PointerDrag, static (h, e) => h.OnEndDrag(e));
+            Execute<IEndDragHandler>(_pointer.PointerDrag, static (h, e) => h.OnEndDrag(e));
         }
 
         _down = false;

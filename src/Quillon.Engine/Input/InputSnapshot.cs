@@ -4,9 +4,9 @@ namespace Quillon.Engine.Input;
 
 /// <summary>
 /// Everything the input devices reported for one frame, filled by the backend (the window poller, or the headless
-/// backend from injected events) and handed to <see cref="InputRouter.Process"/>. Positions are screen pixels with
-/// the origin at the bottom-left corner and y up, the engine's screen space; a window backend whose system reports
-/// y downward flips it (y = height - y) while filling. One instance is reused every frame: call
+/// backend from injected events) and handed to <see cref="InputRouter.Process"/>. Positions are window pixels with
+/// the origin at the top-left corner and y growing downward, as windowing systems report them; the router turns
+/// them into screen space (origin bottom-left, y up). One instance is reused every frame: call
 /// <see cref="BeginFrame"/> and fill it again, so polling allocates nothing.
 /// </summary>
 public sealed class InputSnapshot
@@ -20,13 +20,13 @@ public sealed class InputSnapshot
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
 
-    /// <summary>Screen width in pixels.</summary>
+    /// <summary>Window width in pixels.</summary>
     public int ScreenWidth { get; set; }
 
-    /// <summary>Screen height in pixels.</summary>
+    /// <summary>Window height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
-    /// <summary>Mouse cursor in screen pixels (bottom-left origin, y up).</summary>
+    /// <summary>Mouse cursor in window pixels (top-left origin).</summary>
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Mouse buttons held down at the end of the frame.</summary>
@@ -73,4 +73,7 @@ public sealed class InputSnapshot
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
     public bool IsKeyPressed(Key key) => _pressed[(int)key];
+
+    /// <summary>Window pixels (top-left origin) to screen space (bottom-left origin, y up).</summary>
+    public Vector2 ToScreen(Vector2 windowPosition) => new(windowPosition.X, ScreenHeight - windowPosition.Y);
 }

@@ -51,7 +51,7 @@ public sealed partial class Canvas : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         List<Canvas> list = Registry.GetOrCreateValue(Node.World);
         if (!list.Contains(this))
@@ -61,7 +61,7 @@ public sealed partial class Canvas : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Registry.TryGetValue(Node.World, out List<Canvas>? list))
         {

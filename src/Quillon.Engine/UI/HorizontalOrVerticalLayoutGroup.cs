@@ -13,9 +13,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     public bool ChildControlHeight { get; set; } = true;
 
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth { get; set; } = true;
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }

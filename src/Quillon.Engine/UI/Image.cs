@@ -8,10 +8,10 @@ namespace Quillon.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    public Texture2D? Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
 
     public float CornerRadius { get; set; }
 
     /// <summary>The sprite's pixel size, what a layout wants for this image; zero without a sprite.</summary>
-    public (float Width, float Height) PreferredSize => Sprite is null ? (0f, 0f) : (Sprite.Width, Sprite.Height);
+    public (float Width, float Height) PreferredSize => Sprite is null ? (0f, 0f) : (Sprite.Rect.width, Sprite.Rect.height);
 }

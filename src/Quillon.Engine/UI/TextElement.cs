@@ -1,3 +1,5 @@
+using Quillon.Engine.Rendering;
+
 namespace Quillon.Engine.UI;
 
 /// <summary>
@@ -10,7 +12,8 @@ public sealed class TextElement : Graphic
 
     public string Text { get; set; } = "";
 
-    public string Font { get; set; } = "";
+    /// <summary>The typeface; the backend draws its default one when unset.</summary>
+    public Font? Font { get; set; }
 
     public float FontSize { get; set; } = 36f;
 
@@ -25,6 +28,9 @@ public sealed class TextElement : Graphic
 
     public bool Wrap { get; set; } = true;
 
+    /// <summary>The font's name as the text measurer knows it ("" for the default font).</summary>
+    public string FontName => Font?.Name ?? "";
+
     /// <summary>The lines as of the last canvas layout.</summary>
     public ReadOnlySpan<TextLine> Lines => _layout.Lines;
 
@@ -38,13 +44,13 @@ public sealed class TextElement : Graphic
     public (float Width, float Height) GetPreferredSize(float width, ITextMeasurer measurer)
     {
         float size = AutoSize ? FontSizeMax : FontSize;
-        float preferredWidth = TextLayout.Measure(Text, Font, size, false, float.PositiveInfinity, measurer).Width;
-        float preferredHeight = TextLayout.Measure(Text, Font, size, Wrap, width, measurer).Height;
+        float preferredWidth = TextLayout.Measure(Text, FontName, size, false, float.PositiveInfinity, measurer).Width;
+        float preferredHeight = TextLayout.Measure(Text, FontName, size, Wrap, width, measurer).Height;
         return (preferredWidth, preferredHeight);
     }
 
     internal void Layout(float width, float height, ITextMeasurer measurer) =>
-        _layout.Update(Text, Font, FontSize, AutoSize, FontSizeMin, FontSizeMax, Wrap, width, height, Alignment, measurer);
+        _layout.Update(Text, FontName, FontSize, AutoSize, FontSizeMin, FontSizeMax, Wrap, width, height, Alignment, measurer);
 
-    protected internal override void OnCloned(Behaviour source, CloneMap map) => _layout = new TextLayout();
+    protected override void OnCloned(Behaviour source, CloneMap map) => _layout = new TextLayout();
 }

@@ -46,7 +46,7 @@ public readonly struct UiDrawItem
 
     public Rect ClipRect { get; }
 
-    public Texture2D? Sprite => (Graphic as Image)?.Sprite;
+    public Sprite? Sprite => (Graphic as Image)?.Sprite;
 
     /// <summary>Corner radius in screen pixels.</summary>
     public float CornerRadius => Graphic is Image image ? image.CornerRadius * Scale : 0f;

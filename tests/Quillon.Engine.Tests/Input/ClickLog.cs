@@ -1,0 +1,15 @@
+using Quillon.Engine.Input;
+
+namespace Quillon.Engine.Tests.Input;
+
+/// <summary>A button-like handler: press, release and click only.</summary>
+internal sealed class ClickLog : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public List<string> Events { get; set; } = new();
+
+    public void OnPointerDown(PointerEventData eventData) => Events.Add($"{Node.Name}:down");
+
+    public void OnPointerUp(PointerEventData eventData) => Events.Add($"{Node.Name}:up");
+
+    public void OnPointerClick(PointerEventData eventData) => Events.Add($"{Node.Name}:click");
+}
