@@ -1,3 +1,4 @@
+using Quillon.Engine;
 using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Presentation;
@@ -7,6 +8,9 @@ public interface IView
 {
     /// <summary>The scene object's name; for views made from an asset it is the asset name.</summary>
     string name { get; set; }
+
+    /// <summary>The scene object the view lives on.</summary>
+    Node node { get; }
 
     void Link(Contexts contexts, GameEntity entity);
 }
