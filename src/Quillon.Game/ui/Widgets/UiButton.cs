@@ -1,0 +1,101 @@
+using Quillon.Engine.Input;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// A text button: plays its style's sound on press and reports clicks. It only changes its look when it is
+/// shown disabled; the enabled look is the one it was built with.
+/// </summary>
+public sealed class UiButton : UiEnableableWidget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private UiButtonClickDelegate? _onClick;
+
+    public delegate void UiButtonClickDelegate(UiButton button);
+
+    public UiLabel? Label { get; set; }
+
+    public UiImage? Image { get; set; }
+
+    public UiButtonStyle Style { get; set; }
+
+    public string Text
+    {
+        get => Label?.Text ?? "";
+        set
+        {
+            if (Label is not null)
+            {
+                Label.Text = value;
+            }
+        }
+    }
+
+    /// <summary>The label's text key; setting it shows the localized text at once.</summary>
+    public string LocalizeTextKey
+    {
+        get => Label?.LocalizeTextKey ?? "";
+        set
+        {
+            if (Label is not null)
+            {
+                Label.LocalizeTextKey = value;
+            }
+        }
+    }
+
+    public void AddClickListener(UiButtonClickDelegate listener) => _onClick += listener;
+
+    public void RemoveClickListener(UiButtonClickDelegate listener) => _onClick -= listener;
+
+    public void RemoveAllClickListener() => _onClick = null;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (RespondsToInteraction)
+        {
+            Contexts.sharedInstance.audio.CreateEntity().AddAudio(GetStyleContent(Style).Sound);
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (RespondsToInteraction)
+        {
+            _onClick?.Invoke(this);
+        }
+    }
+
+    protected override void UpdateState()
+    {
+        if (!IsThemeable || UiElement.IsEnabledInHierarchy(UiElement))
+        {
+            return;
+        }
+
+        UiButtonStyleContent content = GetStyleContent(Style);
+        if (Image is not null)
+        {
+            Image.Sprite = content.Sprite;
+            Image.Color = content.DisabledColor;
+        }
+
+        if (Label is not null)
+        {
+            Label.Style = content.LabelStyle;
+        }
+    }
+
+    private UiButtonStyleContent GetStyleContent(UiButtonStyle style) => style switch
+    {
+        UiButtonStyle.Accent => Theme.AccentButton,
+        UiButtonStyle.Decline => Theme.DeclineButton,
+        UiButtonStyle.Subtle => Theme.SubtleButton,
+        UiButtonStyle.InGamePopUp => Theme.InGamePopUpButton,
+        _ => Theme.Button,
+    };
+}
