@@ -5,7 +5,16 @@ public sealed class Font
 {
     public Font(string name) => Name = name;
 
+    public Font(string name, string? path)
+    {
+        Name = name;
+        Path = path;
+    }
+
     public string Name { get; }
+
+    /// <summary>The font file when it was loaded from the assets folder; null for a font known only by name.</summary>
+    public string? Path { get; }
 
     public override string ToString() => Name;
 }
