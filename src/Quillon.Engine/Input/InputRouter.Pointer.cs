@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillon.Engine.Physics;
+using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Input;
@@ -56,14 +58,15 @@ public sealed partial class InputRouter
         Node? target = Raycast(world, position);
         _pointer.PointerCurrentRaycast = target;
 
-        if (pressed)
-        {
-            Press(target, position);
-        }
-
+        // A finger only hovers while it is down; the mouse always does, so it enters before it presses.
         if (!_touchActive || held)
         {
             UpdateHover(target);
+        }
+
+        if (pressed)
+        {
+            Press(target, position);
         }
 
         if (_down)
@@ -95,11 +98,6 @@ public sealed partial class InputRouter
         _pointer.PressPosition = position;
         _pointer.Dragging = false;
         _pointer.Delta = Vector2.Zero;
-        if (_touchActive)
-        {
-            UpdateHover(target);
-        }
-
         Node? down = FindHandler<IPointerDownHandler>(target);
         Execute<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
         _pointer.PointerPress = down ?? FindHandler<IPointerClickHandler>(target);
@@ -127,6 +125,9 @@ public sealed partial class InputRouter
             Execute<IBeginDragHandler>(drag, static (h, e) => h.OnBeginDrag(e));
             _pointer.Delta = frameDelta;
             _pointer.Dragging = true;
+
+            // A press that turned into a drag is no longer a tap: releasing it clicks nothing.
+            _eligibleForClick = false;
         }
 
         // A drag taken over by another node (a list scrolling under a button) ends the press without a click.
@@ -200,12 +201,43 @@ public sealed partial class InputRouter
         }
     }
 
-    /// <summary>The topmost canvas graphic under the point, else the world raycaster's hit, else null.</summary>
+    /// <summary>
+    /// The topmost canvas graphic under the point, else the nearest 3D collider, else a graphic of a canvas that
+    /// takes the pointer behind the world, else null.
+    /// </summary>
     private Node? Raycast(World world, Vector2 position)
     {
         ReadOnlySpan<Canvas> canvases = Canvas.GetCanvases(world);
+        if (RaycastCanvases(canvases, position, afterWorld: false, out Node? ui))
+        {
+            return ui;
+        }
+
+        if (RaycastWorld(world, position, out Node? node, out Vector3 point))
+        {
+            _pointer.WorldPosition = point;
+            return node;
+        }
+
+        if (RaycastCanvases(canvases, position, afterWorld: true, out ui))
+        {
+            return ui;
+        }
+
+        _pointer.IsOverUi = false;
+        _pointer.WorldPosition = Vector3.Zero;
+        return null;
+    }
+
+    private bool RaycastCanvases(ReadOnlySpan<Canvas> canvases, Vector2 position, bool afterWorld, out Node? node)
+    {
         for (int c = canvases.Length - 1; c >= 0; c--)
         {
+            if (canvases[c].HitAfterWorld != afterWorld)
+            {
+                continue;
+            }
+
             ReadOnlySpan<UiHitTarget> targets = canvases[c].HitTargets;
             for (int i = targets.Length - 1; i >= 0; i--)
             {
@@ -214,20 +246,36 @@ public sealed partial class InputRouter
                     _pointer.IsOverUi = true;
                     _pointer.WorldPosition = Vector3.Zero;
                     // A graphic under a non-interactable group takes the pointer but no events.
-                    return targets[i].Interactable ? targets[i].Node : null;
+                    node = targets[i].Interactable ? targets[i].Node : null;
+                    return true;
                 }
             }
         }
 
+        node = null;
+        return false;
+    }
+
+    /// <summary>The injected raycaster if there is one, else a ray from the world's main camera into its box colliders.</summary>
+    private bool RaycastWorld(World world, Vector2 position, out Node? node, out Vector3 point)
+    {
         _pointer.IsOverUi = false;
-        if (WorldRaycaster is not null && WorldRaycaster.Raycast(position, out Node? node, out Vector3 point) && node is not null)
+        if (WorldRaycaster is not null)
         {
-            _pointer.WorldPosition = point;
-            return node;
+            return WorldRaycaster.Raycast(position, out node, out point) && node is not null;
         }
 
-        _pointer.WorldPosition = Vector3.Zero;
-        return null;
+        Camera? camera = world.MainCamera;
+        if (camera is not null && camera.Raycast(position, out RaycastHit hit))
+        {
+            node = hit.Node;
+            point = hit.Point;
+            return true;
+        }
+
+        node = null;
+        point = Vector3.Zero;
+        return false;
     }
 
     /// <summary>The node itself or its nearest ancestor with a running behaviour handling <typeparamref name="T"/>.</summary>

@@ -6,7 +6,7 @@ namespace Quillon.Engine.Input;
 /// <summary>
 /// Turns each frame's <see cref="InputSnapshot"/> into keyboard state and pointer events. The frame loop calls
 /// <see cref="Process"/> once per frame, before tweens and behaviour updates. The pointer lands on the topmost
-/// canvas graphic under it (reverse draw order), else on the nearest 3D collider the world raycaster finds; events go
+/// canvas graphic under it (reverse draw order), else on the nearest 3D collider under it; events go
 /// to the behaviours of that node or, when it has none for an event, of the nearest ancestor that has one. The
 /// mouse's left button and the first finger on the screen drive the same pointer.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed partial class InputRouter
     /// <summary>Pixels the pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Finds 3D colliders under the pointer; without one only canvases receive pointer events.</summary>
+    /// <summary>Finds 3D colliders under the pointer; when unset, a ray from the world's main camera into its box colliders does.</summary>
     public IWorldRaycaster? WorldRaycaster { get; set; }
 
     /// <summary>The pointer's last position in screen pixels (origin bottom-left, y up).</summary>

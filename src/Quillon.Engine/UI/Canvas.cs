@@ -32,6 +32,12 @@ public sealed partial class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// The pointer tries this canvas's graphics only where no 3D collider lies under it, whatever the draw order: a
+    /// full-screen catcher for drags that start beside the objects of the scene.
+    /// </summary>
+    public bool HitAfterWorld { get; set; }
+
     /// <summary>Screen pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

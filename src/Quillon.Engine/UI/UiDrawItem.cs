@@ -48,6 +48,27 @@ public readonly struct UiDrawItem
 
     public Sprite? Sprite => (Graphic as Image)?.Sprite;
 
+    /// <summary>
+    /// For a nine-sliced image, the border on screen in pixels (x left, y bottom, z right, w top), shrunk evenly
+    /// on an axis where the rectangle is too small to hold both sides; the sprite's <see cref="Sprite.Border"/> gives
+    /// the same border in texture pixels. Zero when the image is not sliced.
+    /// </summary>
+    public Vector4 SliceBorder
+    {
+        get
+        {
+            if (Graphic is not Image { IsSliced: true } image)
+            {
+                return Vector4.Zero;
+            }
+
+            Vector4 b = image.Sprite!.Border * (Scale / image.PixelsPerUnitMultiplier);
+            float sx = b.X + b.Z > ScreenRect.width && b.X + b.Z > 0f ? ScreenRect.width / (b.X + b.Z) : 1f;
+            float sy = b.Y + b.W > ScreenRect.height && b.Y + b.W > 0f ? ScreenRect.height / (b.Y + b.W) : 1f;
+            return new Vector4(b.X * sx, b.Y * sy, b.Z * sx, b.W * sy);
+        }
+    }
+
     /// <summary>Corner radius in screen pixels.</summary>
     public float CornerRadius => Graphic is Image image ? image.CornerRadius * Scale : 0f;
 

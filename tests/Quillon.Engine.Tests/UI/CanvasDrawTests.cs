@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Tests.UI;
@@ -64,5 +65,25 @@ public class CanvasDrawTests
         Assert.Equal(0.75f, text.Lines[0].X, 4);
         Assert.Equal(7.2f, text.Lines[0].Y, 4);
         Assert.Equal(2f, ui.Canvas.DrawItems[0].Scale);
+    }
+
+    [Theory]
+    [InlineData(ImageType.Sliced, 200f, 100f, 1f, 20f, 10f, 40f, 30f)] // canvas scale 2 doubles the sprite's border
+    [InlineData(ImageType.Sliced, 200f, 100f, 2f, 10f, 5f, 20f, 15f)] // the multiplier halves it again
+    [InlineData(ImageType.Sliced, 30f, 20f, 1f, 10f, 5f, 20f, 15f)] // too narrow for 20 + 40 and too low for 10 + 30: halved
+    [InlineData(ImageType.Simple, 200f, 100f, 1f, 0f, 0f, 0f, 0f)]
+    public void SlicedImagesCarryTheirBorderInScreenPixels(
+        ImageType type, float width, float height, float multiplier, float left, float bottom, float right, float top)
+    {
+        var ui = new UiTree(400f, 200f, reference: new Vector2(200f, 100f));
+        var sprite = new Sprite("frame", new Texture2D(64, 64), borderLeft: 10, borderBottom: 5, borderRight: 20, borderTop: 15);
+        Image image = UiTree.AddImage(ui.CanvasNode, "panel", Vector2.Zero, new Vector2(width / 2f, height / 2f));
+        image.Sprite = sprite;
+        image.Type = type;
+        image.PixelsPerUnitMultiplier = multiplier;
+
+        ui.Layout();
+
+        Assert.Equal(new Vector4(left, bottom, right, top), ui.Canvas.DrawItems[0].SliceBorder);
     }
 }

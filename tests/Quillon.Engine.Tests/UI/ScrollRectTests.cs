@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quillon.Engine.Input;
+using Quillon.Engine.Tests.Input;
 using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Tests.UI;
@@ -70,5 +72,25 @@ public class ScrollRectTests
         ui.Layout();
         UiHitTarget hit = ui.Canvas.HitTargets.ToArray().Single(h => h.Node == item.Node);
         Assert.False(hit.Contains(hit.ScreenRect.center));
+    }
+
+    [Fact]
+    public void DraggingAButtonInTheListScrollsAndCancelsItsClickAndTheWheelScrollsToo()
+    {
+        var (ui, scroll, content, _) = Build();
+        var events = new List<string>();
+        Image button = UiTree.AddImage(content.Node, "button", new Vector2(0f, -50f), new Vector2(100f, 100f), anchor: new Vector2(0.5f, 1f));
+        button.Node.AddBehaviour(new ClickLog { Events = events });
+        var pointer = new PointerDriver(new InputRouter(ui.World));
+
+        pointer.Mouse(100f, 150f, down: true);
+        pointer.Mouse(100f, 180f, down: true); // 30 up: the content follows the finger
+        pointer.Mouse(100f, 180f, down: false);
+
+        Assert.Equal(["button:down", "button:up"], events);
+        Assert.Equal(1f - 30f / 800f, scroll.VerticalNormalizedPosition, 5);
+
+        pointer.Mouse(100f, 150f, down: false, wheel: -2f); // two notches toward the player: 120 further down
+        Assert.Equal(1f - 150f / 800f, scroll.VerticalNormalizedPosition, 5);
     }
 }
