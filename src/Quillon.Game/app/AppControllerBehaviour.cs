@@ -1,0 +1,94 @@
+using Quillon.Engine;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Platform;
+using Quillon.Game.Analytics;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
+
+namespace Quillon.Game.App;
+
+/// <summary>
+/// The application root in the first scene. Its settings are filled in when the scene is built; when it
+/// wakes it seeds the random sources and builds the <see cref="AppController"/>, at its first frame it
+/// initialises the system tree, and every frame after it runs the tree once.
+/// </summary>
+public sealed class AppControllerBehaviour : Behaviour
+{
+    private AppController? _appController;
+
+    public ScriptableSceneConfig SceneConfig { get; set; } = null!;
+
+    public ScriptableAppConfig AppConfig { get; set; } = null!;
+
+    public ScriptableGameConfig GameConfig { get; set; } = null!;
+
+    public ScriptableViewConfig ViewConfig { get; set; } = null!;
+
+    public Ui.ScriptableThemeConfig[] ThemeConfigs { get; set; } = [];
+
+    public ScriptableServiceConfig ServiceConfig { get; set; } = null!;
+
+    public MainCameraView MainCamera { get; set; } = null!;
+
+    public IView AppCanvas { get; set; } = null!;
+
+    public AudioSource AudioSource { get; set; } = null!;
+
+    /// <summary>Who receives the game's tracking events, in order.</summary>
+    public ITracker[] Trackers { get; set; } = [];
+
+    public AppController appController =>
+        _appController ?? throw new InvalidOperationException("the application root has not woken yet");
+
+    protected override void Awake()
+    {
+        Application.TargetFrameRate = AppConfig.TargetFrameRate;
+
+        var clock = new System.Random(unchecked((int)DateTime.Now.Ticks));
+        GlobalRandom.InitState(clock.Next());
+        int appSeed = clock.Next();
+        int viewSeed = clock.Next();
+
+        Contexts contexts = Contexts.sharedInstance;
+        TrackingService.Instance = new TrackingService(contexts, Trackers);
+        _appController = new AppController(
+            contexts,
+            SceneConfig,
+            AppConfig,
+            GameConfig,
+            ViewConfig,
+            ThemeConfigs,
+            ServiceConfig,
+            MainCamera,
+            AppCanvas,
+            AudioSource,
+            Thread.CurrentThread,
+            appSeed,
+            viewSeed,
+            new EngineTimeProvider());
+    }
+
+    protected override void Start() => appController.Initialize();
+
+    protected override void Update() => appController.Execute();
+
+    /// <summary>
+    /// The operating system pauses or resumes the game. A pause runs one more frame of the tree at once, so
+    /// everything that reacts to it has done so before control goes back; a resume is seen next frame.
+    /// </summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            appController.Pause();
+            appController.Execute();
+        }
+        else
+        {
+            appController.Resume();
+        }
+    }
+
+    public void OnApplicationQuit() => _appController?.TearDown();
+}

@@ -1,0 +1,26 @@
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.App;
+
+/// <summary>
+/// The application scene's own content. Its listener starts the background loads; at its first frame it
+/// puts up the splash screen, and it switches itself off once the application is initialised.
+/// </summary>
+public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListener
+{
+    private Contexts _contexts = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _contexts = Contexts.sharedInstance;
+        _contexts.app.CreateEntity().AddAnyAppInitializedListener(this);
+    }
+
+    protected override void Start()
+    {
+        // The splash screen view asks for its place here.
+    }
+
+    public void OnAnyAppInitialized(AppEntity entity) => Node.SetActive(false);
+}

@@ -1,0 +1,20 @@
+using Quillon.Ecs;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Flow;
+
+/// <summary>Opens the first play session once the services are ready.</summary>
+public sealed class StartInitialSessionSystem : ReactiveSystem<AppEntity>
+{
+    private readonly AppContext _app;
+
+    public StartInitialSessionSystem(Contexts contexts)
+        : base(contexts.app) => _app = contexts.app;
+
+    protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
+        context.CreateCollector(AppMatcher.AllServicesInitialized.Added());
+
+    protected override bool Filter(AppEntity entity) => entity.areAllServicesInitialized;
+
+    protected override void Execute(List<AppEntity> entities) => _app.ReplaceSessionStart(TimeService.Instance.UtcNow);
+}

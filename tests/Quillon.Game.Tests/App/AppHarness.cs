@@ -1,0 +1,67 @@
+using Quillon.Engine;
+using Quillon.Engine.Backend;
+using Quillon.Game.Analytics;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.App;
+
+/// <summary>
+/// The whole application on the headless backend, over the shipped configuration: fresh contexts, a fresh
+/// world and clock, and the settings store the test hands in (so a second harness on the same store is a restart).
+/// </summary>
+internal sealed class AppHarness
+{
+    private static ConfigSet? s_shipped;
+
+    public AppHarness(IKeyValueStore? store = null, Func<ConfigSet, ConfigSet>? adjust = null, Action<Engine.Scenes.SceneManagerState>? registerMore = null, params ITracker[] trackers)
+    {
+        Contexts.sharedInstance = new Contexts();
+        GameControllerBehaviour.Instance = null;
+        Time.Reset();
+        Prefs.Store = store ?? new MemoryKeyValueStore();
+        GameResources.Text = new FileTextResources(RepoPaths.Assets);
+        GameResources.SystemLanguage = () => "German";
+        World = new World();
+        Backend = new HeadlessBackend();
+        Loop = new FrameLoop(Backend, World);
+
+        ConfigSet config = adjust is null ? Shipped : adjust(Shipped);
+        GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers });
+        registerMore?.Invoke(World.Scenes);
+        GameScenes.Start(World.Scenes);
+    }
+
+    public static ConfigSet Shipped => s_shipped ??= ConfigLoader.Load(RepoPaths.Assets, new BuiltInThemeAssets(RepoPaths.Assets));
+
+    public Contexts Contexts => Contexts.sharedInstance;
+
+    public World World { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public FrameLoop Loop { get; }
+
+    public void Frame() => Loop.RunFrame();
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Loop.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until the game root is built (or gives up after a generous number).</summary>
+    public void RunUntilGameInitialized()
+    {
+        for (int i = 0; i < 120 && !Contexts.app.isGameInitialized; i++)
+        {
+            Loop.RunFrame();
+        }
+
+        Assert.True(Contexts.app.isGameInitialized, "the game did not initialise within 120 frames");
+    }
+}

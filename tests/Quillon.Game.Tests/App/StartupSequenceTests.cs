@@ -1,0 +1,78 @@
+using Quillon.Engine;
+using Quillon.Engine.Scenes;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Tests.App;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class StartupSequenceTests
+{
+    private sealed record FrameState(
+        int Frame,
+        int Loading,
+        float[] Progress,
+        int Loaded,
+        bool ScenesPreloaded,
+        bool AppInitialized,
+        bool GameInitialized,
+        bool AppRootActive,
+        bool GameRootActive,
+        string ActiveScene);
+
+    [Fact]
+    public void TwoScenesLoadInTheBackgroundBeforeTheGameStartsInTheFirstOfThem()
+    {
+        var app = new AppHarness(
+            adjust: c => c with { Scene = new ScriptableSceneConfig { StartIndex = 1, EndIndex = 3 } },
+            registerMore: scenes => scenes.Register(2, "Extra", _ => new Node("ExtraContent"), loadFrames: 5));
+
+        var frames = new List<FrameState>();
+        Node appRoot = app.World.Scenes.LoadedScenes.Single(s => s.BuildIndex == 0).Roots.Single(n => n.Name == "AppSceneRoot");
+        for (int f = 1; f <= 10; f++)
+        {
+            app.Frame();
+            var ctx = app.Contexts.app;
+            AppEntity[] loading = ctx.GetGroup(AppMatcher.AsyncOperation).GetEntities();
+            Node? gameRoot = SceneManager.GetSceneByBuildIndex(1)?.Roots.Single(n => n.Name == "GameSceneRoot");
+            frames.Add(new FrameState(
+                f,
+                loading.Length,
+                loading.OrderBy(e => e.sceneBuildIndex.Value).Select(e => e.progress.Value).ToArray(),
+                ctx.GetGroup(AppMatcher.Scene).count,
+                ctx.areAllScenesPreloaded,
+                ctx.isAppInitialized,
+                ctx.isGameInitialized,
+                appRoot.ActiveSelf,
+                gameRoot?.ActiveSelf ?? false,
+                SceneManager.GetActiveScene().Name));
+        }
+
+        // Frame 1 starts both loads; the game scene takes 3 frames, the extra scene 5.
+        Assert.Equal(2, frames[0].Loading);
+        Assert.Equal([0f, 0f], frames[0].Progress);
+        Assert.True(frames[1].Progress[0] > 0f && frames[1].Progress[1] > 0f, "progress is copied while loading");
+        Assert.True(frames[2].Progress[0] > frames[1].Progress[0], "progress rises from frame to frame");
+
+        // The game scene is done first, but the application waits for both.
+        FrameState oneLoaded = frames.First(s => s.Loaded == 1);
+        Assert.False(oneLoaded.ScenesPreloaded);
+        Assert.False(oneLoaded.AppInitialized);
+
+        FrameState bothLoaded = frames.First(s => s.Loaded == 2);
+        Assert.Equal(0, bothLoaded.Loading);
+        Assert.True(bothLoaded.ScenesPreloaded);
+        Assert.True(bothLoaded.AppInitialized);
+        Assert.False(bothLoaded.GameInitialized);
+        Assert.False(bothLoaded.AppRootActive);
+        Assert.False(bothLoaded.GameRootActive);
+
+        // The next frame builds the game in scene 1 and shows its content.
+        FrameState next = frames[bothLoaded.Frame];
+        Assert.True(next.GameInitialized);
+        Assert.True(next.GameRootActive);
+        Assert.Equal("Game", next.ActiveScene);
+        Assert.All(frames.Take(bothLoaded.Frame), s => Assert.False(s.GameInitialized));
+        Assert.All(frames.Take(bothLoaded.Frame - 1), s => Assert.True(s.AppRootActive));
+    }
+}
