@@ -1,4 +1,6 @@
 using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
 
 namespace Quillon.Game.App;
 
@@ -19,7 +21,7 @@ public sealed class AppSceneRoot : SceneRootBehaviour, IAnyAppInitializedListene
 
     protected override void Start()
     {
-        // The splash screen view asks for its place here.
+        _contexts.game.CreateAppCanvasView(StartupTemplates.SplashScreen, false);
     }
 
     public void OnAnyAppInitialized(AppEntity entity) => Node.SetActive(false);

@@ -2,6 +2,7 @@ using Quillon.Ecs;
 using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.App;
@@ -28,8 +29,7 @@ public sealed class AppSystems : Feature
 
         // The modal stack's systems (remove, then add) go here.
         Add(new Feature("ModalSystems"));
-        // The blocking overlay's system goes here.
-        Add(new Feature("AsyncLoadingSystem"));
+        Add(new AsyncLoadingSystem(contexts));
         Add(new InitFacebookSystem(contexts));
         Add(new InitFirebaseSystem(contexts));
         Add(new TrackingSystem(contexts));
@@ -44,8 +44,7 @@ public sealed class AppSystems : Feature
         contexts.app.SetAppSystemsViewBarrier(viewBarrier);
         Add(viewBarrier);
 
-        // View creation for new asset entities goes here.
-        Add(new Feature("AddViewFromResourcesSystem"));
+        Add(new AddViewFromResourcesSystem(contexts));
         Add(new AppEventSystems(contexts));
         Add(new ConfigEventSystems(contexts));
         Add(new GameEventSystems(contexts));

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Scenes;
+using Quillon.Engine.UI;
+using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 
 namespace Quillon.Game.App;
@@ -15,9 +18,16 @@ public static class GameScenes
 {
     public const int AppSceneIndex = 0;
 
+    /// <summary>Application screens (splash, loading overlay) draw over the game's.</summary>
+    public const int AppCanvasSortOrder = 10;
+
+    /// <summary>Screens are laid out for a 1080 x 1920 portrait screen and scaled to the window, keeping a blend of width and height.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
     /// <summary>Registers the application scene and the game scene (the configured start index).</summary>
     public static void Register(SceneManagerState scenes, GameSetup setup)
     {
+        StartupTemplates.Register();
         scenes.Register(AppSceneIndex, "App", _ => BuildAppScene(setup), loadFrames: 1);
         scenes.Register(setup.Config.Scene.StartIndex, "Game", _ => BuildGameScene(setup));
     }
@@ -30,8 +40,7 @@ public static class GameScenes
         ConfigSet config = setup.Config;
         var camera = new Node("MainCamera");
         camera.AddBehaviour<Camera>();
-        var canvas = new Node("AppCanvas");
-        CanvasRootView canvasView = canvas.AddBehaviour<CanvasRootView>();
+        CanvasRootView canvasView = Canvas(new Node("AppCanvas"), AppCanvasSortOrder);
         var audio = new Node("AudioSource");
         AudioSource source = audio.AddBehaviour<AudioSource>();
 
@@ -57,13 +66,20 @@ public static class GameScenes
     {
         var root = new Node("GameSceneRoot");
         root.AddBehaviour(new GameSceneRoot { StartsHidden = true });
-        var canvas = new Node("GameCanvas", root);
-        CanvasRootView canvasView = canvas.AddBehaviour<CanvasRootView>();
+        CanvasRootView canvasView = Canvas(new Node("GameCanvas", root), 0);
         new Node("GameController").AddBehaviour(new GameControllerBehaviour
         {
             GameCanvas = canvasView,
             LevelConfig = setup.Levels,
             AudioConfig = setup.Config.Audio,
         });
+    }
+
+    private static CanvasRootView Canvas(Node node, int sortOrder)
+    {
+        node.AddBehaviour(new RectTransform()).Stretch();
+        node.AddBehaviour(new CanvasScaler { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        node.AddBehaviour(new Engine.UI.Canvas { SortOrder = sortOrder });
+        return node.AddBehaviour<CanvasRootView>();
     }
 }

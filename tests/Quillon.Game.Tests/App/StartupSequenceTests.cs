@@ -2,6 +2,7 @@ using Quillon.Engine;
 using Quillon.Engine.Scenes;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.Tests.App;
 
@@ -18,7 +19,8 @@ public sealed class StartupSequenceTests
         bool GameInitialized,
         bool AppRootActive,
         bool GameRootActive,
-        string ActiveScene);
+        string ActiveScene,
+        bool Splash);
 
     [Fact]
     public void TwoScenesLoadInTheBackgroundBeforeTheGameStartsInTheFirstOfThem()
@@ -45,9 +47,12 @@ public sealed class StartupSequenceTests
                 ctx.isGameInitialized,
                 appRoot.ActiveSelf,
                 gameRoot?.ActiveSelf ?? false,
-                SceneManager.GetActiveScene().Name));
+                SceneManager.GetActiveScene().Name,
+                SplashShown(app)));
         }
 
+        // The splash is up from the first frame until the game is initialised.
+        Assert.True(frames[0].Splash);
         // Frame 1 starts both loads; the game scene takes 3 frames, the extra scene 5.
         Assert.Equal(2, frames[0].Loading);
         Assert.Equal([0f, 0f], frames[0].Progress);
@@ -72,7 +77,33 @@ public sealed class StartupSequenceTests
         Assert.True(next.GameInitialized);
         Assert.True(next.GameRootActive);
         Assert.Equal("Game", next.ActiveScene);
+        Assert.False(next.Splash);
         Assert.All(frames.Take(bothLoaded.Frame), s => Assert.False(s.GameInitialized));
+        Assert.All(frames.Take(bothLoaded.Frame), s => Assert.True(s.Splash));
         Assert.All(frames.Take(bothLoaded.Frame - 1), s => Assert.True(s.AppRootActive));
     }
+
+    [Fact]
+    public void TheLoadingOverlayComesOnceHowOftenItIsRaisedAndGoesWhenLowered()
+    {
+        var app = new AppHarness();
+        app.RunUntilGameInitialized();
+        Node canvas = AppCanvas(app);
+
+        app.Contexts.app.isAsyncLoading = true;
+        app.Frame();
+        app.Contexts.app.isAsyncLoading = true;
+        app.Frame();
+        Assert.Single(canvas.Children, n => n.Name == StartupTemplates.AsyncLoading && n.ActiveSelf);
+
+        app.Contexts.app.isAsyncLoading = false;
+        app.Frame();
+        Assert.DoesNotContain(canvas.Children, n => n.Name == StartupTemplates.AsyncLoading && n.ActiveSelf);
+        Assert.DoesNotContain(app.Contexts.game.GetGroup(GameMatcher.Asset).GetEntities(), e => e.asset.Value == StartupTemplates.AsyncLoading);
+    }
+
+    private static Node AppCanvas(AppHarness app) => app.Contexts.game.appCanvasEntity.view.Value.node;
+
+    private static bool SplashShown(AppHarness app) =>
+        AppCanvas(app).Children.Any(n => n.Name == StartupTemplates.SplashScreen && !n.IsDestroying);
 }
