@@ -1,13 +1,15 @@
+using System.Numerics;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Backend;
 using Quillon.Engine.Input;
 using Quillon.Engine.Platform;
+using Quillon.Engine.UI;
 
 namespace Quillon.Engine;
 
 /// <summary>
 /// Runs frames over a backend. One frame: poll input and dispatch pointer events, advance tweens, run
-/// behaviour updates, advance scene loads, remove destroyed nodes, save changed settings, draw the scene,
+/// behaviour updates, advance scene loads, remove destroyed nodes, save changed settings, lay out the canvases, draw the scene,
 /// draw the canvases, present.
 /// </summary>
 public sealed class FrameLoop
@@ -69,6 +71,9 @@ public sealed class FrameLoop
         World.Scenes.AdvanceLoads();
         World.RemoveDestroyed();
         EndOfFrame?.Invoke();
+
+        // Laid out again after this frame's changes, so the backend draws (and tests read) the canvases as they are now.
+        Canvas.UpdateAll(World, new Vector2(Backend.ScreenWidth, Backend.ScreenHeight));
 
         Backend.DrawScene(World);
         Backend.DrawCanvases(World);

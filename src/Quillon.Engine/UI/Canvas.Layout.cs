@@ -155,7 +155,7 @@ public sealed partial class Canvas
             UiDrawKind kind = UiDrawKind.Image;
             if (graphic is TextElement text)
             {
-                text.Layout(rect.width, rect.height, measurer);
+                text.Layout(rect.width, rect.height, screenRect, MathF.Abs(frame.Scale.Y), measurer);
                 kind = UiDrawKind.Text;
             }
 

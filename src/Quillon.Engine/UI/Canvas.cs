@@ -75,6 +75,13 @@ public sealed partial class Canvas : Behaviour
         }
     }
 
+    // The lists are rebuilt at the next layout; until then a clone must not hand out its template's graphics.
+    protected override void OnCloned(Behaviour source, CloneMap map)
+    {
+        _drawCount = 0;
+        _hitCount = 0;
+    }
+
     // Insertion sort: stable and allocation-free for the handful of canvases a game has.
     private static void Sort(List<Canvas> list)
     {

@@ -39,6 +39,9 @@ public sealed class TextLayout
     /// <summary>Height of all lines together.</summary>
     public float Height { get; private set; }
 
+    /// <summary>Distance from one line's top to the next, as of the last layout.</summary>
+    public float LineHeight { get; private set; }
+
     /// <summary>
     /// Lays the text out for a rectangle of the given size. With auto-size on, the largest whole font size from
     /// <paramref name="maxSize"/> down to <paramref name="minSize"/> whose lines fit the rectangle is used, else the
@@ -85,7 +88,8 @@ public sealed class TextLayout
 
         Break(text, font, size, wrap, width, measurer);
         FontSize = size;
-        Place(text, anchor, width, height, measurer.LineHeight(font, size));
+        LineHeight = measurer.LineHeight(font, size);
+        Place(text, anchor, width, height, LineHeight);
     }
 
     /// <summary>Width and height the text wants at a font size: unbroken lines, or broken at the given width.</summary>
@@ -192,7 +196,7 @@ public sealed class TextLayout
                 1 => (width - lineWidth) * 0.5f,
                 _ => width - lineWidth,
             };
-            _lines[i] = new TextLine(text.Substring(start, length), x, top + i * lineHeight, lineWidth);
+            _lines[i] = new TextLine(text.Substring(start, length), x, top + i * lineHeight, lineWidth, start);
         }
     }
 }
