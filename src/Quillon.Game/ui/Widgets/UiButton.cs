@@ -4,8 +4,8 @@ using Quillon.Game.Ecs;
 namespace Quillon.Game.Ui;
 
 /// <summary>
-/// A text button: plays its style's sound on press and reports clicks. It only changes its look when it is
-/// shown disabled; the enabled look is the one it was built with.
+/// A text button: plays its style's sound on press and reports clicks. Its body takes the style's sprite and
+/// its up or disabled colour; there is no pressed look.
 /// </summary>
 public sealed class UiButton : UiEnableableWidget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
@@ -72,16 +72,19 @@ public sealed class UiButton : UiEnableableWidget, IPointerDownHandler, IPointer
 
     protected override void UpdateState()
     {
-        if (!IsThemeable || UiElement.IsEnabledInHierarchy(UiElement))
+        if (!IsThemeable)
         {
             return;
         }
 
+        // The body follows the theme while enabled too: a body left in the old theme's colour under a label
+        // that did restyle would put light text on a light button after a switch to the dark theme.
         UiButtonStyleContent content = GetStyleContent(Style);
+        bool enabled = UiElement.IsEnabledInHierarchy(UiElement);
         if (Image is not null)
         {
             Image.Sprite = content.Sprite;
-            Image.Color = content.DisabledColor;
+            Image.Color = enabled ? content.UpColor : content.DisabledColor;
         }
 
         if (Label is not null)

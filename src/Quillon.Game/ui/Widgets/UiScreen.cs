@@ -3,6 +3,8 @@ using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+using Quillon.Game.Presentation;
 
 namespace Quillon.Game.Ui;
 
@@ -70,8 +72,7 @@ public sealed class UiScreen : UiEnableableWidget
 
     private void OnBackButtonClicked(UiImageButton button)
     {
-        IGameEntityLink? link = Node.GetBehaviour<IGameEntityLink>();
-        if (link?.LinkedEntity is { } entity)
+        if (Node.GetBehaviour<EntityLink>()?.entity is GameEntity entity)
         {
             entity.isDestroyed = true;
         }

@@ -86,27 +86,31 @@ public class ButtonTests
     }
 
     [Fact]
-    public void TextButtonTakesTheDisabledLookOnlyWhenDisabledAndPlaysItsOwnStyleSound()
+    public void TextButtonFollowsTheThemeEnabledAndDisabledAndPlaysItsOwnStyleSound()
     {
         var stage = new WidgetStage();
         Node node = WidgetStage.Element(stage.Canvas, "Accept");
         node.AddBehaviour<Image>();
         UiImage image = node.AddBehaviour<UiImage>();
-        image.Color = new Color(0.1f, 0.2f, 0.3f);
         var labelNode = new Node("Label", node);
         labelNode.AddBehaviour<TextElement>();
         labelNode.AddBehaviour<UiElement>();
         UiLabel label = labelNode.AddBehaviour(new UiLabel { IsLocalizable = false, Style = UiLabelStyle.Copy });
-        UiButton button = node.AddBehaviour(new UiButton { Image = image, Label = label, Style = UiButtonStyle.Accent });
+        UiButton button = node.AddBehaviour(new UiButton { Image = image, Label = label, Style = UiButtonStyle.Decline });
 
-        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), image.Color);
+        Assert.Equal(stage.Light.DeclineButton.UpColor, image.Color);
+        Assert.Same(stage.Light.DeclineButton.Sprite, image.Sprite);
+        Assert.Equal(stage.Light.DeclineButton.LabelStyle, label.Style);
         button.OnPointerDown(Pointer);
-        Assert.Same(stage.Light.AccentButton.Sound, stage.Contexts.audio.GetEntities().Single().audio.Value);
+        Assert.Same(stage.Light.DeclineButton.Sound, stage.Contexts.audio.GetEntities().Single().audio.Value);
 
         button.IsEnabled = false;
-        Assert.Equal(stage.Light.AccentButton.DisabledColor, image.Color);
-        Assert.Same(stage.Light.AccentButton.Sprite, image.Sprite);
-        Assert.Equal(stage.Light.AccentButton.LabelStyle, label.Style);
+        Assert.Equal(stage.Light.DeclineButton.DisabledColor, image.Color);
+        stage.Contexts.config.ReplaceThemeConfig(stage.Dark);
+        stage.Step();
+        Assert.Equal(stage.Dark.DeclineButton.DisabledColor, image.Color);
+        button.IsEnabled = true;
+        Assert.Equal(stage.Dark.DeclineButton.UpColor, image.Color);
     }
 
     private static UiInGameButton InGameButton(Node parent)

@@ -3,6 +3,7 @@ using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
+using Quillon.Game.Presentation;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.Ui.Widgets;
@@ -10,11 +11,6 @@ namespace Quillon.Game.Tests.Ui.Widgets;
 [Collection(nameof(WidgetCollection))]
 public class ScreenTests
 {
-    private sealed class Link : Behaviour, IGameEntityLink
-    {
-        public GameEntity? LinkedEntity { get; set; }
-    }
-
     private static UiScreen Screen(WidgetStage stage, out UiImageButton back)
     {
         Node node = WidgetStage.Element(stage.Canvas, "Settings");
@@ -87,7 +83,7 @@ public class ScreenTests
         var stage = new WidgetStage();
         UiScreen screen = Screen(stage, out UiImageButton back);
         GameEntity entity = stage.Contexts.game.CreateEntity();
-        screen.Node.AddBehaviour(new Link { LinkedEntity = entity });
+        screen.Node.Link(entity);
 
         back.OnPointerClick(new Engine.Input.PointerEventData());
 
