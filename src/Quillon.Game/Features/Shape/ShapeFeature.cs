@@ -3,12 +3,18 @@ using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Features.Shape;
 
-/// <summary>Block completion, the tutorial's step counter, then the fold and unfold moves themselves.</summary>
+/// <summary>
+/// Block completion, the tutorial's step counter, then the fold and unfold moves themselves. Completion
+/// runs first, so a move made in one frame is judged in the next.
+/// </summary>
 public sealed class ShapeFeature : Feature
 {
     public ShapeFeature(Contexts contexts)
         : base("Shape")
     {
-        ArgumentNullException.ThrowIfNull(contexts);
+        Add(new CompleteShapeSystem(contexts));
+        Add(new IncreaseTutorialStepOnFoldSystem(contexts));
+        Add(new FoldShapeSystem(contexts));
+        Add(new UnfoldShapeSystem(contexts));
     }
 }

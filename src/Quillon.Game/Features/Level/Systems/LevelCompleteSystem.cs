@@ -1,0 +1,119 @@
+using Quillon.Ecs;
+using Quillon.Engine.Tweening;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Haptics;
+using BlockMoves = Quillon.Game.Features.Shape.BlockMoves;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// Notices that the blocks cover the whole area, marks the level solved, spends its hint and runs the
+/// end of the level: a first sound and a tap after 0.6 s, the completion sound and popup after 1.5 s.
+/// The timers run on unscaled time and belong to the application, so they fire even if the player
+/// leaves the level meanwhile.
+/// </summary>
+public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
+{
+    public const float InitialDelay = 0.6f;
+    public const float PopupDelay = 1.5f;
+    public const float InitialVolume = 0.7f;
+    public const string LevelCompletePopupName = "LevelCompletePopup";
+    public const string AllLevelsCompletePopupName = "AllLevelsCompletePopup";
+
+    private readonly Contexts _contexts;
+    private readonly GameContext _game;
+    private readonly IGroup<GameEntity> _blocks;
+    private readonly List<GameEntity> _snapshot = [];
+    private readonly Action<int> _trackAllLevelsCompleted;
+
+    /// <param name="trackAllLevelsCompleted">Told the level number when the last level is solved.</param>
+    public LevelCompleteSystem(Contexts contexts, Action<int>? trackAllLevelsCompleted = null)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+        _game = contexts.game;
+        _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
+        _trackAllLevelsCompleted = trackAllLevelsCompleted ?? (_ => { });
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.LevelShape.Added(), GameMatcher.Shape.AddedOrRemoved());
+
+    protected override bool Filter(GameEntity entity) => _game.hasLevelShape;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        // A level that is already solved is not solved a second time: a level covered from its start is
+        // judged again when the previous level's blocks go, and must not open its popup twice.
+        if (_game.isLevelComplete)
+        {
+            return;
+        }
+
+        _blocks.GetEntities(_snapshot);
+        bool covered = true;
+        foreach (Vector2Int cell in _game.levelShape.Tiles)
+        {
+            if (!BlockMoves.IsTaken(cell, _snapshot))
+            {
+                covered = false;
+                break;
+            }
+        }
+
+        _snapshot.Clear();
+        if (covered)
+        {
+            Complete();
+        }
+    }
+
+    private void Complete()
+    {
+        _game.isLevelComplete = true;
+        int level = _game.currentLevel.Value;
+        SavegameService.Instance.SetHintEnable(level, false);
+
+        Contexts contexts = _contexts;
+        Tween.DelayedCall(InitialDelay, () =>
+        {
+            AudioEntity sound = contexts.audio.CreateEntity();
+            sound.AddAudio(contexts.config.audio.LevelCompleteInitial);
+            sound.AddVolume(InitialVolume);
+            contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
+        });
+
+        if (level < contexts.config.level.LevelTextures.Length - 1)
+        {
+            Tween.DelayedCall(PopupDelay, () =>
+            {
+                contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
+                CreatePooledGameCanvasView(contexts.game, LevelCompletePopupName);
+            });
+        }
+        else
+        {
+            _trackAllLevelsCompleted(level);
+            Tween.DelayedCall(PopupDelay, () =>
+            {
+                contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
+                contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
+                CreatePooledGameCanvasView(contexts.game, AllLevelsCompletePopupName);
+            });
+        }
+    }
+
+    private static void CreatePooledGameCanvasView(GameContext game, string assetName)
+    {
+        GameEntity e = game.CreateEntity();
+        e.AddAsset(assetName);
+        GameEntity? canvas = game.gameCanvasEntity;
+        if (canvas is not null && canvas.hasView)
+        {
+            e.AddParent(canvas.view.Value);
+        }
+
+        e.isPooled = true;
+    }
+}

@@ -1,0 +1,33 @@
+using Quillon.Ecs;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// Owns the one step stack of the game: made empty once, then emptied at every level start (restarts
+/// included). The component is replaced with the same stack after each change so its listeners hear it.
+/// </summary>
+public sealed class LevelStepsSystem : ReactiveSystem<GameEntity>, IInitializeSystem
+{
+    private readonly GameContext _game;
+
+    public LevelStepsSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _game = contexts.game;
+    }
+
+    public void Initialize() => _game.SetLevelSteps(new Stack<LevelStep>());
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.CurrentLevel.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasCurrentLevel;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        Stack<LevelStep> steps = _game.levelSteps.Value;
+        steps.Clear();
+        _game.ReplaceLevelSteps(steps);
+    }
+}

@@ -1,0 +1,125 @@
+using Quillon.Ecs;
+using Quillon.Engine;
+using Quillon.Engine.Platform;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// Turns a start request into the live puzzle: records the level, drops the previous level's entities,
+/// reads the level picture and makes the level entity and one entity per block.
+/// </summary>
+public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeSystem
+{
+    /// <summary>Levels up to this one use every colour but the last; later levels use them all.</summary>
+    public const int LastLevelWithShortColors = 149;
+
+    public const string LevelViewName = "LevelView";
+    public const string ShapeViewName = "ShapeView";
+
+    private readonly Contexts _contexts;
+    private readonly IGroup<GameEntity> _shapeEntities;
+    private readonly List<GameEntity> _buffer = [];
+    private List<LevelColors> _colorsEndless = [];
+    private List<LevelColors> _colorsStart = [];
+
+    public StartLevelSystem(Contexts contexts)
+        : base(contexts.input)
+    {
+        _contexts = contexts;
+        _shapeEntities = contexts.game.GetGroup(GameMatcher.Shape);
+    }
+
+    public void Initialize()
+    {
+        _colorsEndless = new List<LevelColors>(_contexts.config.level.ShapeColors);
+        _colorsStart = _colorsEndless.GetRange(0, Math.Max(0, _colorsEndless.Count - 1));
+    }
+
+    protected override ICollector<InputEntity> GetTrigger(IContext<InputEntity> context) =>
+        context.CreateCollector(InputMatcher.StartLevel.Added());
+
+    protected override bool Filter(InputEntity entity) => entity.hasStartLevel;
+
+    protected override void Execute(List<InputEntity> entities)
+    {
+        // Only the first request of a frame counts: two buttons pressed in one frame start one level.
+        StartLevelComponent request = entities[0].startLevel;
+        int level = request.Value;
+        bool isRestart = request.IsRestart;
+
+        // Handled requests go at the end of the frame; later systems of this frame still see them.
+        foreach (InputEntity e in entities)
+        {
+            e.isDestroyedInput = true;
+        }
+
+        GameContext game = _contexts.game;
+        game.ReplaceCurrentLevel(level);
+        game.isLevelComplete = false;
+
+        GameEntity? levelEntity = game.levelShapeEntity;
+        if (levelEntity is not null)
+        {
+            levelEntity.isDestroyed = true;
+            levelEntity.RemoveLevelShape();
+        }
+
+        foreach (GameEntity shape in _shapeEntities.GetEntities(_buffer))
+        {
+            shape.isDestroyed = true;
+        }
+
+        _buffer.Clear();
+        LoadLevel(level, isRestart);
+    }
+
+    private void LoadLevel(int level, bool isRestart)
+    {
+        SavegameService savegame = SavegameService.Instance;
+        if (savegame.HighestLevel < level)
+        {
+            savegame.HighestLevel = level;
+        }
+
+        List<LevelColors> colors = level > LastLevelWithShortColors ? _colorsEndless : _colorsStart;
+        if (!isRestart)
+        {
+            // The order stays in the list: a restart reuses it, so every block keeps its colour.
+            colors.Shuffle();
+            if (!Application.IsDebugBuild)
+            {
+                savegame.SetHintEnable(level, false);
+            }
+        }
+
+        var startColors = new Color[colors.Count];
+        var solveColors = new Color[colors.Count];
+        for (int i = 0; i < colors.Count; i++)
+        {
+            startColors[i] = colors[i].Start;
+            solveColors[i] = colors[i].Solve;
+        }
+
+        ILevelConfig config = _contexts.config.level;
+        LevelPicture picture = config.LevelTextures[level % config.LevelTextures.Length];
+        HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, startColors, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> startTiles);
+        LevelImage.GetLevelTiles(picture, solveColors, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> solution);
+
+        GameContext game = _contexts.game;
+        GameEntity levelEntity = game.CreateEntity();
+        levelEntity.AddLevelShape(area);
+        levelEntity.AddAsset(LevelViewName);
+        levelEntity.AddHint(solution);
+        levelEntity.isShowHint = savegame.IsHintEnable(level);
+
+        foreach (KeyValuePair<int, HashSet<Vector2Int>> block in startTiles)
+        {
+            GameEntity e = game.CreateEntity();
+            e.AddShape(block.Value);
+            e.AddShapeColor(block.Key);
+            e.AddAsset(ShapeViewName);
+        }
+    }
+}

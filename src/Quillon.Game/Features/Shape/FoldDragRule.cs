@@ -1,0 +1,55 @@
+using System.Numerics;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+
+namespace Quillon.Game.Features.Shape;
+
+/// <summary>
+/// How a drag becomes a move: the first movement of the drag picks the direction. The board's drag
+/// receiver and the block views both go through here so a drag means the same wherever it starts.
+/// </summary>
+public static class FoldDragRule
+{
+    /// <summary>
+    /// The larger of |dx| and |dy| picks the axis, a tie goes vertical; a zero movement counts as positive
+    /// (so (0, 0) asks for Up). dy grows upward, as on the board.
+    /// </summary>
+    public static FoldDirection DirectionOf(float dx, float dy)
+    {
+        if (MathF.Abs(dx) > MathF.Abs(dy))
+        {
+            return dx >= 0f ? FoldDirection.Right : FoldDirection.Left;
+        }
+
+        return dy >= 0f ? FoldDirection.Up : FoldDirection.Down;
+    }
+
+    public static FoldDirection DirectionOf(Vector2 delta) => DirectionOf(delta.X, delta.Y);
+
+    /// <summary>
+    /// The drag receiver's start of a drag: requests the fold on the selected block. False when no block
+    /// is selected, and then nothing happens.
+    /// </summary>
+    public static bool RequestFoldOnSelected(GameContext game, float dx, float dy)
+    {
+        GameEntity? selected = game.selectedShapeEntity;
+        if (selected is null)
+        {
+            return false;
+        }
+
+        selected.ReplaceFold(DirectionOf(dx, dy));
+        return true;
+    }
+
+    /// <summary>
+    /// The tutorial's gate on a block's own drag: steps 0 and 2 take only a horizontal drag to the right,
+    /// steps 1 and 3 only a vertical drag downward; with no step nothing is let through.
+    /// </summary>
+    public static bool IsAllowedInTutorial(int? step, float dx, float dy) => step switch
+    {
+        0 or 2 => MathF.Abs(dx) > MathF.Abs(dy) && dx > 0f,
+        1 or 3 => MathF.Abs(dx) < MathF.Abs(dy) && dy < 0f,
+        _ => false,
+    };
+}
