@@ -1,5 +1,6 @@
 using Quillon.Ecs;
 using Quillon.Engine.Tweening;
+using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Haptics;
@@ -34,7 +35,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _contexts = contexts;
         _game = contexts.game;
         _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
-        _trackAllLevelsCompleted = trackAllLevelsCompleted ?? (_ => { });
+        _trackAllLevelsCompleted = trackAllLevelsCompleted ?? (level => TrackingService.Instance.TrackAllLevelsCompleted(level));
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

@@ -18,6 +18,8 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
     public const string LevelViewName = "LevelView";
     public const string ShapeViewName = "ShapeView";
 
+    private static readonly Logger _log = Log.For(nameof(StartLevelSystem));
+
     private readonly Contexts _contexts;
     private readonly IGroup<GameEntity> _shapeEntities;
     private readonly List<GameEntity> _buffer = [];
@@ -33,6 +35,12 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
 
     public void Initialize()
     {
+        // A build without level content runs its menus; a start request then finds no level to load.
+        if (!_contexts.config.hasLevelConfig)
+        {
+            return;
+        }
+
         _colorsEndless = new List<LevelColors>(_contexts.config.level.ShapeColors);
         _colorsStart = _colorsEndless.GetRange(0, Math.Max(0, _colorsEndless.Count - 1));
     }
@@ -53,6 +61,12 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         foreach (InputEntity e in entities)
         {
             e.isDestroyedInput = true;
+        }
+
+        if (!_contexts.config.hasLevelConfig || _contexts.config.level.LevelTextures.Length == 0 || level < 0)
+        {
+            _log.Error($"cannot start level {level}: " + (level < 0 ? "level numbers start at 0" : "no level pictures are configured"));
+            return;
         }
 
         GameContext game = _contexts.game;
