@@ -1,27 +1,37 @@
-using System.Numerics;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Raylib;
 
 public sealed partial class RaylibBackend
 {
+    private TextureCache? _textures;
+    private SceneDrawer? _scene;
+    private CanvasDrawer? _canvases;
+    private bool _worldMoves;
+
     public void DrawScene(World world)
     {
         BeginDrawingOnce();
-        RL.ClearBackground(new Raylib_cs.Color(235, 231, 222, 255));
+        _textures ??= new TextureCache();
+        _scene ??= new SceneDrawer(_textures);
+        _scene.Draw(world);
+        _worldMoves = _scene.ParticlesPlaying || TweenRunner.PlayingCount > 0 || world.Scenes.PendingLoadCount > 0;
     }
 
     public void DrawCanvases(World world)
     {
         BeginDrawingOnce();
-        int w = RL.GetScreenWidth();
-        var ink = new Raylib_cs.Color(50, 50, 60, 255);
-        float tw = Fonts.MeasureWidth("Quillon", "Inter-Bold", 56);
-        Fonts.DrawLine("Quillon", "Inter-Bold", 56, new Vector2((w - tw) / 2, 80), ink);
+        _textures ??= new TextureCache();
+        _canvases ??= new CanvasDrawer(_textures, Fonts);
+        _canvases.Draw(world, ScreenWidth, ScreenHeight);
     }
 
     private void DisposeDrawing()
     {
+        _scene?.Dispose();
+        _textures?.Dispose();
     }
+
+    private void UseOurFonts() => Canvas.TextMeasurer = Fonts;
 }

@@ -61,6 +61,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         _audio = new RaylibAudioDevice();
         Fonts = new FontLibrary(
             Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"), Logger.Warning);
+        UseOurFonts();
     }
 
     public int ScreenWidth => RL.GetScreenWidth();
@@ -85,8 +86,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     internal FontLibrary Fonts { get; }
 
     /// <summary>
-    /// Says whether anything still moves (tweens, particles, scene loads); when nothing does and no input came,
-    /// the loop sleeps until the next input event instead of drawing the same picture again.
+    /// Says whether something beyond tweens, particles and scene loads still moves; when nothing does and no input
+    /// came, the loop sleeps until the next input event instead of drawing the same picture again.
     /// </summary>
     public Func<bool>? IsAnimating { get; set; }
 
@@ -111,6 +112,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             {
                 _input.EndScript();
             }
+        }
+
+        if (_input.ResizeRequest is (int width, int height))
+        {
+            _input.ResizeRequest = null;
+            RL.SetWindowSize(width, height);
         }
 
         _input.Poll(input, ScreenWidth, ScreenHeight);
@@ -139,7 +146,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
         // Sleeping for input is for people at the window; unattended runs must keep counting frames.
         bool idle = !_options.Unattended && (_script is null || _script.Finished) && !_input.Active &&
-                    !(IsAnimating?.Invoke() ?? false);
+                    !_worldMoves && !(IsAnimating?.Invoke() ?? false);
         if (idle != _waitedForEvents)
         {
             if (idle)

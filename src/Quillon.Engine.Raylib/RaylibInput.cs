@@ -46,6 +46,11 @@ internal sealed class RaylibInput : IScriptTarget
 
     public void Quit() => QuitRequested = true;
 
+    public void Resize(int width, int height) => ResizeRequest = (width, height);
+
+    /// <summary>A window size the script asked for and the backend has not applied yet.</summary>
+    public (int Width, int Height)? ResizeRequest { get; set; }
+
     public void Poll(InputSnapshot input, int width, int height)
     {
         Vector2 before = input.MousePosition;

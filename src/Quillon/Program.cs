@@ -1,5 +1,6 @@
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
+using Quillon.Engine.Raylib.Gallery;
 
 namespace Quillon;
 
@@ -32,6 +33,10 @@ public static class Program
         {
             Screen.Insets = options.SafeArea;
             Application.IsDebugBuild |= options.Debug;
+            if (options.Gallery)
+            {
+                PrimitiveGallery.Build(loop, options.Trace ? Console.Out : null);
+            }
         });
     }
 }

@@ -108,6 +108,8 @@ public class ScriptTests
 
         public void Screenshot(string path) => _calls.Add($"shot {path}");
 
+        public void Resize(int width, int height) => _calls.Add($"resize {width}x{height}");
+
         public void Quit() => _calls.Add("quit");
     }
 }

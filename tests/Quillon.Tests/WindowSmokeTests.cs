@@ -13,7 +13,7 @@ public class WindowSmokeTests
         string dir = GameProcess.NewScratchDir();
         string shot = Path.Combine(dir, "shot.png");
 
-        GameProcess.Result run = GameProcess.Run([.. extra, "--frames", "5", "--screenshot", shot, "--data-dir", dir]);
+        GameProcess.Result run = GameProcess.Run([.. extra, "--gallery", "--frames", "5", "--screenshot", shot, "--data-dir", dir]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), $"no screenshot written\n{run}");

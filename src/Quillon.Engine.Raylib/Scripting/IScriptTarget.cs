@@ -3,7 +3,7 @@ using Quillon.Engine.Input;
 
 namespace Quillon.Engine.Raylib.Scripting;
 
-/// <summary>What a script command can do to a run: move and press the pointer, press keys, take pictures, stop.</summary>
+/// <summary>What a script command can do to a run: move and press the pointer, press keys, resize the window, take pictures, stop.</summary>
 public interface IScriptTarget
 {
     /// <summary>Puts the pointer at a position in window pixels (top-left origin), with the button up or down.</summary>
@@ -14,6 +14,9 @@ public interface IScriptTarget
 
     /// <summary>Writes this frame, once drawn, to a PNG file.</summary>
     void Screenshot(string path);
+
+    /// <summary>Asks for a new window size in pixels; the window has it from the next frame or so.</summary>
+    void Resize(int width, int height);
 
     /// <summary>Ends the run after this frame.</summary>
     void Quit();

@@ -35,6 +35,14 @@ public sealed class ScriptCommandTable
                 : throw a.Malformed($"unknown key '{a[0]}'; keys are letters, digits, F1-F12, {KeyNames.Listed}");
         });
         table.Register("screenshot", "screenshot FILE", a => a.Count == 0 ? throw a.Malformed() : new ScreenshotCommand(a.Rest));
+        table.Register("resize", "resize WIDTH HEIGHT", a =>
+        {
+            a.Expect(2);
+            int width = a.NonNegativeInt(0), height = a.NonNegativeInt(1);
+            return width is >= 64 and <= 16384 && height is >= 64 and <= 16384
+                ? new ResizeCommand(width, height)
+                : throw a.Malformed("sizes run from 64 to 16384 pixels");
+        });
         table.Register("quit", "quit", a =>
         {
             a.Expect(0);
