@@ -1,3 +1,5 @@
+using Quillon.Game.Features.Shape.View;
+
 namespace Quillon.Game.Presentation;
 
 /// <summary>Templates of the board and its blocks.</summary>
@@ -6,6 +8,6 @@ public static class BoardTemplates
     public static void Register(ResourceFolder folder)
     {
         folder.Register("LevelView", () => ResourceFolder.Template<PlaceholderView>("LevelView"));
-        folder.Register("ShapeView", () => ResourceFolder.Template<PlaceholderView>("ShapeView"));
+        folder.Register("ShapeView", () => ShapeViewTemplate.Build());
     }
 }

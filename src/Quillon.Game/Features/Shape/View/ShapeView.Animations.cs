@@ -1,0 +1,212 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Haptics;
+
+namespace Quillon.Game.Features.Shape.View;
+
+public sealed partial class ShapeView
+{
+    public const float FoldSeconds = 0.5f;
+    public const float RefusedHalfSeconds = 0.25f;
+    public const float RefusedLiftDegrees = 95f;
+    public const int LandingParticles = 5;
+    public const float FlashDelaySeconds = 0.7f;
+
+    private readonly List<ShapeTileView> _movingTiles = new();
+    private Node? _foldPivot;
+    private int _foldAxis;
+    private bool _foldIsReverse;
+    private Node? _failPivot;
+    private int _failAxis;
+    private Color _flashColor;
+
+    private Action<float> _onFoldAngle = null!;
+    private Action _onFoldEnd = null!;
+    private Action<float> _onFailAngle = null!;
+    private Action _onFailEnd = null!;
+    private Action<float> _onFlashToWhite = null!;
+    private Action<float> _onFlashBack = null!;
+
+    // The callbacks are made once per view so that starting an animation does not build closures.
+    private void CreateCallbacks()
+    {
+        _onFoldAngle = a => SetTurn(_foldPivot, _foldAxis, a);
+        _onFoldEnd = EndFold;
+        _onFailAngle = a => SetTurn(_failPivot, _failAxis, a);
+        _onFailEnd = EndRefusedFold;
+        _onFlashToWhite = t => SetTileColor(Color.Lerp(_flashColor, Color.White, t));
+        _onFlashBack = t => SetTileColor(Color.Lerp(Color.White, _flashColor, t));
+        _onPreviewAngle = a => SetTurn(_tutorialPivot, _tutorialAxis, a);
+    }
+
+    /// <summary>Ends the running fold, undo and refused-fold animations at once, with their end effects.</summary>
+    private void FinishAnimations()
+    {
+        _foldTween?.Complete();
+        _failFoldSequence?.Complete();
+    }
+
+    /// <summary>
+    /// Turns a pivot about the axis its fold line runs along: the y axis for a fold along x, the x axis for
+    /// one along y. A half turn made this way passes in front of the board (towards the camera) for every
+    /// direction the fold rules use, so the moving tiles never dip behind it.
+    /// </summary>
+    private static void SetTurn(Node? pivot, int axis, float degrees)
+    {
+        if (pivot is null || pivot.IsDestroyed)
+        {
+            return;
+        }
+
+        float radians = degrees * (MathF.PI / 180f);
+        pivot.LocalRotation = Quaternion.CreateFromAxisAngle(axis == 0 ? Vector3.UnitY : Vector3.UnitX, radians);
+    }
+
+    /// <summary>The empty pivot on the fold line, at the depth of the tiles.</summary>
+    private Node CreatePivot(int axis, float line)
+    {
+        var pivot = new Node("Fold", Node);
+        pivot.Position = axis == 0 ? new Vector3(line, 0f, 0.5f) : new Vector3(0f, line, 0.5f);
+        return pivot;
+    }
+
+    /// <summary>The turn that lays the moved half over the half that stays: 180 × sign about y, or −180 × sign about x.</summary>
+    private static float FoldedOverTurn(int axis, int sign) => axis == 0 ? 180f * sign : -180f * sign;
+
+    private void PlayFold(int axis, int sign, int edge)
+    {
+        Node pivot = CreatePivot(axis, edge + 0.5f * sign);
+        _movingTiles.Clear();
+        foreach (ShapeTileView tile in _newTiles)
+        {
+            tile.Node.SetParent(pivot, true);
+            _movingTiles.Add(tile);
+        }
+
+        StartTurnBack(pivot, axis, FoldedOverTurn(axis, sign), reverse: false);
+    }
+
+    private void PlayUnfold(int axis, int sign, int edge)
+    {
+        Node pivot = CreatePivot(axis, edge + 0.5f * sign);
+        float from = FoldedOverTurn(axis, sign);
+        SetTurn(pivot, axis, from);
+        _movingTiles.Clear();
+        foreach (ShapeTileView tile in _oldTiles)
+        {
+            tile.Node.SetParent(pivot, true);
+            _movingTiles.Add(tile);
+        }
+
+        _oldTiles.Clear();
+        StartTurnBack(pivot, axis, from, reverse: true);
+    }
+
+    private void StartTurnBack(Node pivot, int axis, float from, bool reverse)
+    {
+        _foldPivot = pivot;
+        _foldAxis = axis;
+        _foldIsReverse = reverse;
+        SetTurn(pivot, axis, from);
+        PlaySound(Sounds.Sweep, 0.3f);
+        Haptic(ImpactFeedback.Light);
+        _foldTween = Tween.To(from, 0f, FoldSeconds, _onFoldAngle)
+            .SetEase(_animationCurve)
+            .OnComplete(_onFoldEnd)
+            .SetLink(this);
+    }
+
+    private void EndFold()
+    {
+        Node? pivot = _foldPivot;
+        _foldPivot = null;
+        _foldTween = null;
+        if (pivot is null)
+        {
+            return;
+        }
+
+        SetTurn(pivot, _foldAxis, 0f);
+        if (!_foldIsReverse)
+        {
+            foreach (ShapeTileView tile in _movingTiles)
+            {
+                tile.Node.SetParent(Node, true);
+                tile.ParticleSystem.Emit(LandingParticles);
+            }
+        }
+
+        // An undo's tiles go with the pivot: they have landed on the cells that stay.
+        _movingTiles.Clear();
+        ShakeCamera();
+        PlaySound(Sounds.Impact, 1f);
+        Haptic(ImpactFeedback.Medium);
+        Node.Destroy(pivot);
+    }
+
+    private void ShakeCamera()
+    {
+        Node? camera = _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value.Camera?.Node : Camera.Main?.Node;
+        if (camera is null)
+        {
+            return;
+        }
+
+        // A shake still running would be taken as the rest position of the next one; end it first.
+        TweenRunner.Kill(camera, complete: true);
+        camera.ShakePosition(0.3f, 0.05f, 10, 90f, true);
+    }
+
+    private void PlayRefusedFold(int axis, int sign, int edge)
+    {
+        FinishAnimations();
+        Recentre();
+        Node pivot = CreatePivot(axis, edge + 0.5f * sign);
+        float z = Node.Position.Z;
+        if (_linkedEntity.hasShape)
+        {
+            foreach (Vector2Int cell in _linkedEntity.shape.Tiles)
+            {
+                ShapeTileView ghost = Node.Instantiate(_tilePrefab, pivot);
+                ghost.Node.Name = "Ghost";
+                ghost.Renderer.SetPropertyBlock(_mpb);
+                ghost.Node.Position = new Vector3(cell.x, cell.y, z);
+            }
+        }
+
+        _failPivot = pivot;
+        _failAxis = axis;
+        float lift = axis == 0 ? -RefusedLiftDegrees * sign : RefusedLiftDegrees * sign;
+        _failFoldSequence = new Sequence()
+            .Append(Tween.To(0f, lift, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.Linear))
+            .Append(Tween.To(lift, 0f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.InQuad))
+            .OnComplete(_onFailEnd)
+            .SetLink(this);
+    }
+
+    private void EndRefusedFold()
+    {
+        Node? pivot = _failPivot;
+        _failPivot = null;
+        _failFoldSequence = null;
+        if (pivot is not null)
+        {
+            Node.Destroy(pivot);
+        }
+    }
+
+    public void OnShapeComplete(GameEntity entity)
+    {
+        _flashColor = PaletteColor(_contexts.config.view.ShapeColors, entity.hasShapeColor ? entity.shapeColor.Value : 0);
+        _completeTween?.Kill();
+        _completeTween = new Sequence()
+            .AppendInterval(FlashDelaySeconds)
+            .Append(Tween.To(0f, 0.5f, 0.1f, _onFlashToWhite).SetEase(Ease.Linear))
+            .Append(Tween.To(0.5f, 1f, 0.5f, _onFlashBack).SetEase(Ease.Linear))
+            .SetLink(this);
+    }
+}
