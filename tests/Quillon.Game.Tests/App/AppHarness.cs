@@ -27,6 +27,7 @@ internal sealed class AppHarness
         World = new World();
         Backend = new HeadlessBackend();
         Loop = new FrameLoop(Backend, World);
+        (Prefs.Store as EngineKeyValueStore)?.AttachTo(Loop);
 
         ConfigSet config = adjust is null ? Shipped : adjust(Shipped);
         GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers });

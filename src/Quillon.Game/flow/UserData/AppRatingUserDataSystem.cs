@@ -11,7 +11,16 @@ public sealed class AppRatingUserDataSystem : ReactiveSystem<AppEntity>, IInitia
     public AppRatingUserDataSystem(Contexts contexts)
         : base(contexts.app) => _app = contexts.app;
 
-    public void Initialize() => _app.isAppRated = Prefs.Store.GetInt(StoreKeys.AppRated, 0) == 1;
+    public void Initialize()
+    {
+        _app.isAppRated = Prefs.Store.GetInt(StoreKeys.AppRated, 0) == 1;
+
+        // A flag that starts off changes nothing the save could see, so a first run stores it here.
+        if (!Prefs.Store.HasKey(StoreKeys.AppRated))
+        {
+            Prefs.Store.SetInt(StoreKeys.AppRated, _app.isAppRated ? 1 : 0);
+        }
+    }
 
     protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
         context.CreateCollector(AppMatcher.AppRated.AddedOrRemoved());

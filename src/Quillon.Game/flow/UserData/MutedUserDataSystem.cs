@@ -11,7 +11,16 @@ public sealed class MutedUserDataSystem : ReactiveSystem<AudioEntity>, IInitiali
     public MutedUserDataSystem(Contexts contexts)
         : base(contexts.audio) => _audio = contexts.audio;
 
-    public void Initialize() => _audio.isMuted = Prefs.Store.GetInt(StoreKeys.Muted, 0) == 1;
+    public void Initialize()
+    {
+        _audio.isMuted = Prefs.Store.GetInt(StoreKeys.Muted, 0) == 1;
+
+        // A flag that starts off changes nothing the save could see, so a first run stores it here.
+        if (!Prefs.Store.HasKey(StoreKeys.Muted))
+        {
+            Prefs.Store.SetInt(StoreKeys.Muted, _audio.isMuted ? 1 : 0);
+        }
+    }
 
     protected override ICollector<AudioEntity> GetTrigger(IContext<AudioEntity> context) =>
         context.CreateCollector(AudioMatcher.Muted.AddedOrRemoved());

@@ -11,7 +11,16 @@ public sealed class VibrationUserDataSystem : ReactiveSystem<AppEntity>, IInitia
     public VibrationUserDataSystem(Contexts contexts)
         : base(contexts.app) => _app = contexts.app;
 
-    public void Initialize() => _app.isVibrationEnabled = Prefs.Store.GetInt(StoreKeys.VibrationEnabled, 1) == 1;
+    public void Initialize()
+    {
+        _app.isVibrationEnabled = Prefs.Store.GetInt(StoreKeys.VibrationEnabled, 1) == 1;
+
+        // A flag that starts off changes nothing the save could see, so a first run stores it here.
+        if (!Prefs.Store.HasKey(StoreKeys.VibrationEnabled))
+        {
+            Prefs.Store.SetInt(StoreKeys.VibrationEnabled, _app.isVibrationEnabled ? 1 : 0);
+        }
+    }
 
     protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
         context.CreateCollector(AppMatcher.VibrationEnabled.AddedOrRemoved());
