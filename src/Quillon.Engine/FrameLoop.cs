@@ -3,6 +3,7 @@ using Quillon.Engine.Audio;
 using Quillon.Engine.Backend;
 using Quillon.Engine.Input;
 using Quillon.Engine.Platform;
+using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 
 namespace Quillon.Engine;
@@ -39,8 +40,8 @@ public sealed class FrameLoop
     /// <summary>Runs after the router, with the same input (tools and tests watch input here).</summary>
     public Action<InputSnapshot>? DispatchInput { get; set; }
 
-    /// <summary>Advances the tweens with scaled and unscaled seconds.</summary>
-    public Action<float, float>? AdvanceTweens { get; set; }
+    /// <summary>Advances the tweens with scaled and unscaled seconds; the tween runner unless replaced.</summary>
+    public Action<float, float>? AdvanceTweens { get; set; } = TweenRunner.Update;
 
     /// <summary>Runs after the destroyed nodes are gone, before drawing (the settings store saves here).</summary>
     public event Action? EndOfFrame;

@@ -37,6 +37,9 @@ public static class Application
     /// <summary>The language of the user's locale as a language name ("German"), else "Unknown".</summary>
     public static string SystemLanguage => Locale.FromEnvironment().LanguageName;
 
+    /// <summary>The country of the user's locale as a two-letter code ("DE"), else "".</summary>
+    public static string Country => Locale.FromEnvironment().Country;
+
     /// <summary>Stops the frame loop after this frame.</summary>
     public static void Quit() => _loop?.Quit();
 

@@ -17,11 +17,14 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
-    /// <summary>The insets the command line gave (top, bottom, left, right), in pixels.</summary>
+    /// <summary>
+    /// The insets the command line gave (top, bottom, left, right), in pixels, as far as they fit the screen.
+    /// They are kept as given and fitted on every read, so insets set before the window has its size survive.
+    /// </summary>
     public static SafeAreaInsets Insets
     {
-        get => _insets;
-        set => _insets = value.ClampedTo(Width, Height);
+        get => _insets.ClampedTo(Width, Height);
+        set => _insets = value;
     }
 
     /// <summary>The safe area as a rectangle (x, y from the bottom left, width, height); the whole screen without insets.</summary>

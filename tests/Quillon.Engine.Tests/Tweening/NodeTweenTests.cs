@@ -98,7 +98,7 @@ public class NodeTweenTests
     {
         new TweenClock();
         Time.Reset();
-        var loop = new FrameLoop(new HeadlessBackend(timeStep: 0.1f), _world) { AdvanceTweens = TweenRunner.Update };
+        var loop = new FrameLoop(new HeadlessBackend(timeStep: 0.1f), _world);
         var tile = new Node("Tile");
         tile.TweenLocalPositionZ(1f, 1f).SetEase(Ease.Linear);
         bool popup = false;
