@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "levels") return Levels.LevelsCommand.Run(args[1..], Console.Out, Console.Error);
+
         if (!CommandLine.TryParse(args, out CommandLineOptions options, out string error))
         {
             Console.Error.WriteLine($"quillon: {error}");

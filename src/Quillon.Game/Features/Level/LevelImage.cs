@@ -69,6 +69,32 @@ public static class LevelImage
         return area;
     }
 
+    /// <summary>
+    /// Reads a level as the game does: area and start tiles with the start colours of
+    /// <paramref name="active"/>, then the solution cells with the solve colours of the same list.
+    /// </summary>
+    public static DecodedLevel Decode(LevelPicture picture, IReadOnlyList<LevelColors> active, Color emptyColor)
+    {
+        var starts = new Color[active.Count];
+        var solves = new Color[active.Count];
+        for (int i = 0; i < active.Count; i++)
+        {
+            starts[i] = active[i].Start;
+            solves[i] = active[i].Solve;
+        }
+
+        HashSet<Vector2Int> area = GetLevelTiles(picture, starts, emptyColor, out Dictionary<int, HashSet<Vector2Int>> startTiles);
+        GetLevelTiles(picture, solves, emptyColor, out Dictionary<int, HashSet<Vector2Int>> solutionCells);
+        return new DecodedLevel(area, startTiles, solutionCells);
+    }
+
+    /// <summary>The colour list level <paramref name="level"/> plays with: all but the last colour up to level 149, all of them after.</summary>
+    public static LevelColors[] ActiveColors(int level, IReadOnlyList<LevelColors> configured) =>
+        level > LastLevelWithShortList ? [.. configured] : [.. configured.Take(configured.Count - 1)];
+
+    /// <summary>Levels up to this one leave the last configured colour out.</summary>
+    public const int LastLevelWithShortList = 149;
+
     /// <summary>A generator grid as a board-sized picture: empty black, start tiles and solution cells in their block's colours.</summary>
     public static Texture2D Encode(int[,] grid, IReadOnlyList<LevelColors> colors, string name = "level")
     {

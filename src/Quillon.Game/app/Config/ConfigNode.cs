@@ -197,6 +197,26 @@ public readonly struct ConfigNode
         return value;
     }
 
+    /// <summary>A list of objects; each item's fields are named with its index ("LevelTextures[3].Width").</summary>
+    public ConfigNode[] ObjectList(string field)
+    {
+        JsonElement list = Get(field, JsonValueKind.Array, "a list of objects");
+        var items = new ConfigNode[list.GetArrayLength()];
+        int i = 0;
+        foreach (JsonElement item in list.EnumerateArray())
+        {
+            string name = $"{field}[{i}]";
+            if (item.ValueKind != JsonValueKind.Object)
+            {
+                throw Error(name, $"must be an object, found {Describe(item)}");
+            }
+
+            items[i++] = new ConfigNode(File, FieldPath(name), item);
+        }
+
+        return items;
+    }
+
     public ConfigNode Object(string field) => new(File, FieldPath(field), Get(field, JsonValueKind.Object, "an object"));
 
     /// <summary>Requires the number to be at least <paramref name="min"/>.</summary>

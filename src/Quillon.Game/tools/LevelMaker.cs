@@ -1,0 +1,72 @@
+using Quillon.Engine;
+using Quillon.Game.Features.Level;
+
+namespace Quillon.Game.Tools;
+
+/// <summary>
+/// The authoring tool's retry loop without the screen: draw blocks, try an arrangement, and on failure
+/// draw again. A level leaves here only once its own picture, read back as the game reads it, has been
+/// solved. Randomness comes from the global random source, so a seed replays the same levels.
+/// </summary>
+public sealed class LevelMaker
+{
+    /// <summary>Most blocks the tool generates; more would not fit the tutorial-sized colour lists.</summary>
+    public const int MaxBlocks = 6;
+
+    private readonly Generator _generator;
+    private readonly ShapeProvider _shapeProvider = new(BasicShape.DefaultTemplates());
+    private readonly IReadOnlyList<LevelColors> _colors;
+    private readonly Color _emptyColor;
+
+    public LevelMaker(Vector2Int board, IReadOnlyList<LevelColors> colors, Color emptyColor)
+    {
+        _generator = new Generator(board);
+        Board = board;
+        _colors = colors;
+        _emptyColor = emptyColor;
+    }
+
+    public Vector2Int Board { get; }
+
+    /// <summary>Failed attempts in a row before the board is judged too small for the blocks.</summary>
+    public int MaxFailuresInARow { get; init; } = 10_000;
+
+    /// <summary>Failed attempts so far, over all levels made.</summary>
+    public int Failures { get; private set; }
+
+    /// <summary>The block count the tool uses for a requested one: clamped to 1 to 6.</summary>
+    public static int ClampBlocks(int requested) => Math.Clamp(requested, 1, MaxBlocks);
+
+    /// <summary>One solvable level of <paramref name="blocks"/> blocks (clamped to 1 to 6).</summary>
+    public MadeLevel Next(int blocks)
+    {
+        int count = ClampBlocks(blocks);
+        for (int failures = 0; failures < MaxFailuresInARow; failures++)
+        {
+            Level level;
+            try
+            {
+                level = _generator.GenerateLevel(_shapeProvider.GetShapes(count));
+            }
+            catch (InvalidOperationException)
+            {
+                Failures++;
+                continue;
+            }
+
+            var picture = LevelImage.Encode(level.LevelGrid, _colors, "generated");
+            DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), _colors, _emptyColor);
+            SolveResult result = decoded.Solve();
+            if (!result.Solvable || decoded.StartTiles.Count != count)
+            {
+                Failures++;
+                continue;
+            }
+
+            return new MadeLevel(level, picture, decoded, result);
+        }
+
+        throw new InvalidOperationException(
+            $"no level of {count} blocks in {MaxFailuresInARow} attempts: the {Board.x} x {Board.y} board is too small for them");
+    }
+}

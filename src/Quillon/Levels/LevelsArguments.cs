@@ -1,0 +1,96 @@
+using System.Globalization;
+using Quillon.Game.Features.Level;
+
+namespace Quillon.Levels;
+
+/// <summary>The words after a level verb: "--name value" options from a fixed list, and plain arguments.</summary>
+internal sealed class LevelsArguments
+{
+    private readonly Dictionary<string, string> _options = new(StringComparer.Ordinal);
+
+    public List<string> Positional { get; } = [];
+
+    /// <summary>Splits <paramref name="args"/>; an option not in <paramref name="known"/> or without its value is a <see cref="FormatException"/>.</summary>
+    public static LevelsArguments Parse(IReadOnlyList<string> args, params string[] known)
+    {
+        var result = new LevelsArguments();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                result.Positional.Add(arg);
+                continue;
+            }
+
+            string name = arg, value;
+            int eq = arg.IndexOf('=');
+            if (eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            else if (i + 1 < args.Count)
+            {
+                value = args[++i];
+            }
+            else
+            {
+                value = "";
+                if (Array.IndexOf(known, name) >= 0)
+                {
+                    throw new FormatException($"{name} needs a value");
+                }
+            }
+
+            if (Array.IndexOf(known, name) < 0)
+            {
+                throw new FormatException($"unknown option '{name}' (known here: {(known.Length == 0 ? "none" : string.Join(", ", known))})");
+            }
+
+            result._options[name] = value;
+        }
+
+        return result;
+    }
+
+    public string? Text(string name) => _options.TryGetValue(name, out string? v) ? v : null;
+
+    public int Int(string name, int fallback, int min = int.MinValue)
+    {
+        string? text = Text(name);
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min)
+        {
+            throw new FormatException(min == int.MinValue
+                ? $"{name} expects a whole number, got '{text}'"
+                : $"{name} expects a whole number of at least {min}, got '{text}'");
+        }
+
+        return value;
+    }
+
+    public Vector2Int Board(Vector2Int fallback)
+    {
+        string? text = Text("--board");
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= 1 and <= 64 && h is >= 1 and <= 64)
+        {
+            return new Vector2Int(w, h);
+        }
+
+        throw new FormatException($"--board expects WIDTHxHEIGHT in cells, 1 to 64 each, e.g. 9x12, got '{text}'");
+    }
+}

@@ -1,0 +1,87 @@
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Tools;
+
+namespace Quillon.Game.Tests.Level;
+
+public sealed class GeneratedLevelStoreTests : IDisposable
+{
+    private static readonly Vector2Int Board = new(9, 12);
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillon-store-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Sprites => Path.Combine(_dir, "Quillon", "Features", "Level", "Sprites");
+
+    private static Texture2D Level(Color c)
+    {
+        var level = new Texture2D(Board.x, Board.y);
+        level.Fill(Color.Black);
+        level.SetPixel(0, 0, c);
+        return level;
+    }
+
+    private void WriteFile(string name, byte[] bytes)
+    {
+        Directory.CreateDirectory(Sprites);
+        File.WriteAllBytes(Path.Combine(Sprites, name), bytes);
+    }
+
+    [Fact]
+    public void SavingTwiceFromNothingFillsTheFirstTwoSlotsOfTheTopRow()
+    {
+        GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
+        store.Save(Level(Color.White));
+        store.Save(Level(new Color(1f, 0f, 0f)));
+
+        Assert.Equal("2", File.ReadAllText(store.PathToLevelCount));
+        GeneratedLevelStore reopened = GeneratedLevelStore.Open(_dir, Board);
+        Assert.Equal(2, reopened.LevelCount);
+        Assert.Equal((512, 512), (reopened.Sheet.Texture.Width, reopened.Sheet.Texture.Height));
+        Assert.Equal(Color.White, reopened.Sheet.Texture.GetPixel(0, 500));
+        Assert.Equal(new Color(1f, 0f, 0f), reopened.Sheet.Texture.GetPixel(9, 500));
+        Assert.Equal(Color.Black, reopened.Sheet.Texture.GetPixel(1, 500));
+        Assert.Empty(Directory.GetFiles(Sprites, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("", 0)]
+    [InlineData("seven", 0)]
+    [InlineData("-3", 0)]
+    [InlineData("41", 41)]
+    public void CountIsTheDecimalInTheCountFileElseZero(string? text, int count)
+    {
+        if (text is not null)
+        {
+            WriteFile(GeneratedLevelStore.CountFile, System.Text.Encoding.ASCII.GetBytes(text));
+        }
+
+        Assert.Equal(count, GeneratedLevelStore.Open(_dir, Board).LevelCount);
+    }
+
+    [Fact]
+    public void SaveIntoAFullSheetIsRefusedAndWritesNothing()
+    {
+        WriteFile(GeneratedLevelStore.CountFile, "2352"u8.ToArray());
+        WriteFile(GeneratedLevelStore.TextureFile, LevelSheet.CreateNew(Board).Texture.EncodePng());
+        byte[] sheetBefore = File.ReadAllBytes(Path.Combine(Sprites, GeneratedLevelStore.TextureFile));
+        GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
+
+        var e = Assert.Throws<InvalidOperationException>(() => store.Save(Level(Color.White)));
+        Assert.Contains("generated.png: the sheet is full", e.Message);
+        Assert.Equal(2352, store.LevelCount);
+        Assert.Equal("2352", File.ReadAllText(store.PathToLevelCount));
+        Assert.Equal(sheetBefore, File.ReadAllBytes(store.PathToTexture));
+    }
+
+    [Fact]
+    public void UnreadableSheetStartsANewOneAndSaysWhy()
+    {
+        WriteFile(GeneratedLevelStore.TextureFile, "not a picture"u8.ToArray());
+        GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
+        Assert.Contains("generated.png: not a readable PNG", store.LoadProblem);
+        Assert.Equal(512, store.Sheet.Texture.Width);
+    }
+}
