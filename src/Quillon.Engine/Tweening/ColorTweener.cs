@@ -29,7 +29,7 @@ internal sealed class ColorTweener : Tweener<Color>
     {
         if (_alphaOnly)
         {
-            return Read().WithAlpha(FromValue.a + (ToValue.a - FromValue.a) * eased);
+            return Read().WithAlpha(FromValue.a * (1f - eased) + ToValue.a * eased);
         }
 
         return Color.Lerp(FromValue, ToValue, eased);
