@@ -21,6 +21,7 @@ internal static class CommandLine
         new("--script", "FILE", "play the input commands in FILE (wait, click, drag, key, screenshot, quit)", (o, v) => o.ScriptPath = v),
         new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = v),
         new("--gallery", null, "show every drawing primitive in one scene", (o, _) => o.Gallery = true),
+        new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
         new("--level", "N", "start in level N", (o, v) => o.Level = PositiveInt("--level", v)),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),

@@ -26,6 +26,9 @@ internal sealed class CommandLineOptions
 
     public bool Gallery { get; set; }
 
+    /// <summary>Show the page of widgets instead of the game.</summary>
+    public bool WidgetGallery { get; set; }
+
     /// <summary>Start straight in this level (1-based) instead of the menu.</summary>
     public int? Level { get; set; }
 

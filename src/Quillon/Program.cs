@@ -1,6 +1,7 @@
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Gallery;
+using Quillon.Gallery;
 
 namespace Quillon;
 
@@ -22,10 +23,11 @@ public static class Program
             return 0;
         }
 
+        bool defaultWindow = options.Width == CommandLineOptions.DefaultWidth && options.Height == CommandLineOptions.DefaultHeight;
         var host = new RaylibHostOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            Width = options.WidgetGallery && defaultWindow ? WidgetGallery.PreferredWidth : options.Width,
+            Height = options.WidgetGallery && defaultWindow ? WidgetGallery.PreferredHeight : options.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScriptPath = options.ScriptPath,
@@ -38,6 +40,10 @@ public static class Program
             if (options.Gallery)
             {
                 PrimitiveGallery.Build(loop, options.Trace ? Console.Out : null);
+            }
+            else if (options.WidgetGallery)
+            {
+                WidgetGallery.Build(loop, host.AssetsDirectory);
             }
         });
     }
