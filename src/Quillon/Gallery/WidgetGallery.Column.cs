@@ -112,7 +112,8 @@ public static partial class WidgetGallery
     {
         var area = new Vector2(ContentWidth + 28f, 170f);
         Node dimmed = WidgetFactory.Element(column, "Dimmed", At(0f, 790f, area), area);
-        WidgetFactory.Overlay(dimmed, "Dimmer", UiThemableImageStyle.PopUp);
+        UiThemableImage dimmer = WidgetFactory.Overlay(dimmed, "Dimmer", UiThemableImageStyle.PopUp);
+        dimmer.Node.GetBehaviour<Image>()!.CornerRadius = 14f;
 
         var cardSize = new Vector2(ContentWidth - 24f, 150f);
         Node card = WidgetFactory.Element(dimmed, "Card", Vector2.Zero, cardSize);
@@ -135,8 +136,8 @@ public static partial class WidgetGallery
     /// <summary>A short scrolling list of levels with a themed scroll bar.</summary>
     private static void List(Node column, Localization texts)
     {
-        var size = new Vector2(190f, 120f);
-        Node view = WidgetFactory.Element(column, "List", At(-ContentWidth / 2f + size.X / 2f, 974f, size), size);
+        var size = new Vector2(190f, 104f);
+        Node view = WidgetFactory.Element(column, "List", At(-ContentWidth / 2f + size.X / 2f, 970f, size), size);
         view.AddBehaviour(new Image { Color = Color.Clear });
         var content = new Node("Content", view);
         var contentRect = content.AddBehaviour(new RectTransform
@@ -175,14 +176,13 @@ public static partial class WidgetGallery
     /// <summary>A small board in the theme's tile colours with the hint overlay over its right half.</summary>
     private static void Board(Node column, IThemeConfig theme)
     {
-        var size = new Vector2(190f, 120f);
-        Node board = WidgetFactory.Element(column, "Board", At(ContentWidth / 2f - size.X / 2f, 974f, size), size);
+        var size = new Vector2(190f, 104f);
+        Node board = WidgetFactory.Element(column, "Board", At(ContentWidth / 2f - size.X / 2f, 970f, size), size);
         const int cols = 5;
         const int rows = 3;
-        const float cell = 34f;
+        const float cell = 30f;
         const float gap = 4f;
         bool[,] area = { { false, true, true, true, false }, { true, true, true, true, true }, { false, true, true, false, false } };
-        Sprite rounded = Art("Button");
         for (int y = 0; y < rows; y++)
         {
             for (int x = 0; x < cols; x++)
@@ -193,15 +193,26 @@ public static partial class WidgetGallery
                     AnchoredPosition = new Vector2((x - (cols - 1) / 2f) * (cell + gap), ((rows - 1) / 2f - y) * (cell + gap)),
                     SizeDelta = new Vector2(cell, cell),
                 });
-                tile.AddBehaviour(new Image { Sprite = rounded, Color = area[y, x] ? theme.LevelColor : theme.EmptyTileColor, RaycastTarget = false });
+                tile.AddBehaviour(new Image { CornerRadius = 7f, Color = area[y, x] ? theme.LevelColor : theme.EmptyTileColor, RaycastTarget = false });
             }
         }
 
-        var hint = new Node("HintHalf", board);
-        hint.AddBehaviour(new RectTransform { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
+        // The hint overlay over the whole board, with the solution cells of one block lit above it.
+        var hint = new Node("HintOverlay", board);
+        hint.AddBehaviour<RectTransform>().Stretch();
         hint.AddBehaviour<UiElement>();
         hint.AddBehaviour<Image>().RaycastTarget = false;
         UiImage hintImage = hint.AddBehaviour<UiImage>();
         hint.AddBehaviour(new UiThemableImage { Image = hintImage, Style = UiThemableImageStyle.HintOverlay });
+        foreach ((int x, int y) in new[] { (1, 1), (2, 1), (2, 0) })
+        {
+            var tile = new Node("Solution", board);
+            tile.AddBehaviour(new RectTransform
+            {
+                AnchoredPosition = new Vector2((x - (cols - 1) / 2f) * (cell + gap), ((rows - 1) / 2f - y) * (cell + gap)),
+                SizeDelta = new Vector2(cell, cell),
+            });
+            tile.AddBehaviour(new Image { CornerRadius = 7f, Color = Color.FromBytes(0x4F, 0xB3, 0xE8), RaycastTarget = false });
+        }
     }
 }

@@ -5,11 +5,12 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// A text button: plays its style's sound on press and reports clicks. Its body takes the style's sprite and
-/// its up or disabled colour; there is no pressed look.
+/// its up or disabled colour, its label the style's disabled label style while disabled; there is no pressed look.
 /// </summary>
 public sealed class UiButton : UiEnableableWidget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private UiButtonClickDelegate? _onClick;
+    private UiLabelStyle? _authoredLabelStyle;
 
     public delegate void UiButtonClickDelegate(UiButton button);
 
@@ -78,7 +79,8 @@ public sealed class UiButton : UiEnableableWidget, IPointerDownHandler, IPointer
         }
 
         // The body follows the theme while enabled too: a body left in the old theme's colour under a label
-        // that did restyle would put light text on a light button after a switch to the dark theme.
+        // that did restyle would put light text on a light button after a switch to the dark theme. The
+        // style's label style is the disabled one; enabled, the label goes back to the style it was built with.
         UiButtonStyleContent content = GetStyleContent(Style);
         bool enabled = UiElement.IsEnabledInHierarchy(UiElement);
         if (Image is not null)
@@ -89,7 +91,8 @@ public sealed class UiButton : UiEnableableWidget, IPointerDownHandler, IPointer
 
         if (Label is not null)
         {
-            Label.Style = content.LabelStyle;
+            _authoredLabelStyle ??= Label.Style;
+            Label.Style = enabled ? _authoredLabelStyle.Value : content.LabelStyle;
         }
     }
 

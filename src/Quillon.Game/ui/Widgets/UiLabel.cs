@@ -13,11 +13,29 @@ public sealed class UiLabel : UiWidget, IAnyLocalizationListener
     private bool _isLocalizable = true;
     private string _localizeTextKey = "";
     private AppEntity? _listener;
+    private UiLabelStyle _style;
 
     /// <summary>The text element shown; the one on this node when not set.</summary>
     public TextElement? Label { get; set; }
 
-    public UiLabelStyle Style { get; set; }
+    /// <summary>The theme entry the label takes its look from; a change shows at once on an active label.</summary>
+    public UiLabelStyle Style
+    {
+        get => _style;
+        set
+        {
+            if (_style == value)
+            {
+                return;
+            }
+
+            _style = value;
+            if (IsActiveAndEnabled)
+            {
+                UpdateState();
+            }
+        }
+    }
 
     public string Text
     {

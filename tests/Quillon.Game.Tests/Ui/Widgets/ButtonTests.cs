@@ -100,17 +100,21 @@ public class ButtonTests
 
         Assert.Equal(stage.Light.DeclineButton.UpColor, image.Color);
         Assert.Same(stage.Light.DeclineButton.Sprite, image.Sprite);
-        Assert.Equal(stage.Light.DeclineButton.LabelStyle, label.Style);
+        Assert.Equal(UiLabelStyle.Copy, label.Style);
         button.OnPointerDown(Pointer);
         Assert.Same(stage.Light.DeclineButton.Sound, stage.Contexts.audio.GetEntities().Single().audio.Value);
 
         button.IsEnabled = false;
         Assert.Equal(stage.Light.DeclineButton.DisabledColor, image.Color);
+        Assert.Equal(stage.Light.DeclineButton.LabelStyle, label.Style);
+        Assert.NotEqual(stage.Light.Copy.Color, label.Color);
         stage.Contexts.config.ReplaceThemeConfig(stage.Dark);
         stage.Step();
         Assert.Equal(stage.Dark.DeclineButton.DisabledColor, image.Color);
         button.IsEnabled = true;
         Assert.Equal(stage.Dark.DeclineButton.UpColor, image.Color);
+        Assert.Equal(UiLabelStyle.Copy, label.Style);
+        Assert.Equal(stage.Dark.Copy.Color, label.Color);
     }
 
     private static UiInGameButton InGameButton(Node parent)
