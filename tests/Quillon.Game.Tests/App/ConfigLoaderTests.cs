@@ -13,7 +13,7 @@ public class ConfigLoaderTests
         Assert.Equal((1, 2), (set.Scene.StartIndex, set.Scene.EndIndex));
         Assert.Equal(["Default", "Dark"], set.Themes.Select(t => t.Id));
         Assert.NotEmpty(set.View.ShapeColors);
-        Assert.Equal("Inter", set.Themes[1].Title.Font.Name);
+        Assert.Equal("Inter-Bold", set.Themes[1].Title.Font.Name);
     }
 
     public static TheoryData<string, string, string, string> BrokenFiles => new()
