@@ -1,3 +1,6 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Shape.View;
 
 namespace Quillon.Game.Presentation;
@@ -7,7 +10,33 @@ public static class BoardTemplates
 {
     public static void Register(ResourceFolder folder)
     {
-        folder.Register("LevelView", () => ResourceFolder.Template<PlaceholderView>("LevelView"));
+        folder.Register("LevelView", () => LevelViewTemplate());
         folder.Register("ShapeView", () => ShapeViewTemplate.Build());
+    }
+
+    /// <summary>The board at the world origin, with its solid block, background quad and hint mark templates.</summary>
+    public static Node LevelViewTemplate(string name = "LevelView")
+    {
+        Node template = Node.CreateTemplate(name);
+        LevelView view = template.AddBehaviour<LevelView>();
+        Node parts = Node.CreateTemplate("LevelParts");
+
+        var solid = new Node("Block", parts).AddBehaviour<MeshRenderer>();
+        solid.Mesh = PrimitiveMesh.Box;
+        solid.Material = new Material("LevelBlock", Color.White) { Shading = 0.25f };
+
+        var background = new Node("Background", parts).AddBehaviour<MeshRenderer>();
+        background.Mesh = PrimitiveMesh.Quad;
+        background.Material = new Material("LevelBackground", Color.White) { MainTexture = BoardArt.Cell(), Shading = 0f };
+
+        var hintNode = new Node("HintTile", parts) { LocalScale = new Vector3(0.8f, 0.8f, 1f) };
+        var hintSprite = hintNode.AddBehaviour<SpriteRenderer>();
+        hintSprite.Sprite = Sprite.Plain("HintTile");
+        hintSprite.Material = new Material("HintTile", Color.White, BlendMode.Translucent) { Shading = 0f };
+        HintTileView hint = hintNode.AddBehaviour<HintTileView>();
+        hint.Setup(hintSprite);
+
+        view.Setup(solid, background, hint);
+        return template;
     }
 }

@@ -1,14 +1,58 @@
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Ecs;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation;
 
-/// <summary>The view of the main camera, registered in the application context at start-up.</summary>
-public class MainCameraView : Behaviour
+/// <summary>
+/// The view of the main camera, registered in the application context at start-up: it gives the camera the
+/// theme's background colour, and lets pointer events reach the board's colliders through this camera.
+/// </summary>
+public class MainCameraView : Behaviour, IAnyThemeConfigListener
 {
     private Camera? _cam;
+    private ConfigEntity? _configListener;
+    private MainCameraRaycaster? _raycaster;
 
-    public Camera? Camera => _cam ??= Node.GetBehaviour<Camera>();
+    public Camera? Camera => _cam ??= HasNode ? Node.GetBehaviour<Camera>() : null;
 
     protected override void Awake() => _cam = Node.GetBehaviour<Camera>();
+
+    protected override void Start()
+    {
+        ConfigContext config = Contexts.sharedInstance.config;
+        _configListener = config.CreateEntity();
+        _configListener.AddAnyThemeConfigListener(this);
+        if (config.hasThemeConfig)
+        {
+            OnAnyThemeConfig(_configListener, config.themeConfig.value);
+        }
+    }
+
+    protected override void Update()
+    {
+        // The board's blocks take pointer events through the main camera unless the host set a raycaster.
+        if (InputRouter.Current is { WorldRaycaster: null } router && Camera is not null)
+        {
+            router.WorldRaycaster = _raycaster ??= new MainCameraRaycaster(Node.World);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_configListener is { isEnabled: true })
+        {
+            _configListener.Destroy();
+        }
+    }
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig theme)
+    {
+        if (Camera is not null)
+        {
+            Camera.BackgroundColor = theme.CameraBackgroundColor;
+        }
+    }
 }

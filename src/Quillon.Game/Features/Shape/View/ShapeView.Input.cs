@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillon.Engine.Input;
 using Quillon.Game.Ecs;
-using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Features.Shape.View;
 
@@ -22,12 +21,10 @@ public sealed partial class ShapeView : IBeginDragHandler, IDragHandler, IPointe
     public void BeginDrag(Vector2 movement)
     {
         GameContext game = _contexts.game;
-        FoldDirection? direction = game.isTutorial
-            ? DragDirection.ForTutorial(movement, game.hasTutorialStep ? game.tutorialStep.Value : null)
-            : DragDirection.FromMovement(movement);
-        if (direction is FoldDirection d)
+        int? step = game.hasTutorialStep ? game.tutorialStep.Value : null;
+        if (!game.isTutorial || FoldDragRule.IsAllowedInTutorial(step, movement.X, movement.Y))
         {
-            _linkedEntity.ReplaceFold(d);
+            _linkedEntity.ReplaceFold(FoldDragRule.DirectionOf(movement));
         }
 
         Select();

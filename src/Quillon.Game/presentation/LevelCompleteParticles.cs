@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Presentation;
+
+/// <summary>The celebration: its particle systems start 0.7 s after a level is solved and stop at 1.5 s.</summary>
+public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListener
+{
+    public const float StartSeconds = 0.7f;
+    public const float StopSeconds = 1.5f;
+
+    private ParticleSystem[] _particleSystems = [];
+    private GameEntity? _listener;
+    private Action _play = null!;
+    private Action _stop = null!;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+
+    public void Setup(ParticleSystem[] particleSystems) => _particleSystems = particleSystems;
+
+    protected override void Awake()
+    {
+        _play = Play;
+        _stop = Stop;
+        _listener = Contexts.sharedInstance.game.CreateEntity();
+        _listener.AddAnyLevelCompleteListener(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listener is { isEnabled: true })
+        {
+            _listener.Destroy();
+        }
+    }
+
+    public void OnAnyLevelComplete(GameEntity entity)
+    {
+        Tween.DelayedCall(StartSeconds, _play).SetLink(this);
+        Tween.DelayedCall(StopSeconds, _stop).SetLink(this);
+    }
+
+    private void Play()
+    {
+        PlaceAtTheBottomOfTheView();
+        foreach (ParticleSystem p in _particleSystems)
+        {
+            p.Play();
+        }
+    }
+
+    /// <summary>Puts the emitters along the lower edge of what the camera sees of the board, aimed up and inwards.</summary>
+    private void PlaceAtTheBottomOfTheView()
+    {
+        Camera? camera = Contexts.sharedInstance.app.hasMainCamera ? Contexts.sharedInstance.app.mainCamera.Value.Camera : Camera.Main;
+        if (camera is null || _particleSystems.Length == 0)
+        {
+            return;
+        }
+
+        Vector3 eye = camera.Node.Position;
+        float halfH = MathF.Abs(eye.Z) * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        float halfW = halfH * camera.Aspect;
+        Node.Position = new Vector3(eye.X, eye.Y, 0f);
+        int n = _particleSystems.Length;
+        for (int i = 0; i < n; i++)
+        {
+            float side = n == 1 ? 0f : -1f + 2f * i / (n - 1);
+            Node emitter = _particleSystems[i].Node;
+            emitter.LocalPosition = new Vector3(side * halfW * 0.85f, -halfH * 0.95f, -0.5f);
+            emitter.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.45f);
+        }
+    }
+
+    private void Stop()
+    {
+        foreach (ParticleSystem p in _particleSystems)
+        {
+            p.Stop();
+        }
+    }
+}

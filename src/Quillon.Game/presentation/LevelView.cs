@@ -1,0 +1,207 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Presentation;
+
+/// <summary>
+/// The board of the level in play: the cell pattern under the target area, solid blocks over the cells of its
+/// bounding box that are not part of it, four large blocks around it all, the hint marks, and the camera
+/// placed so that the board fills the safe area. Recolours itself when the theme changes.
+/// </summary>
+public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListener, IAnyThemeConfigListener
+{
+    public const float SolidDepth = 0.2f;
+    public const float HintDepth = 0.49f;
+    public const float HintOpacity = 0.3f;
+
+    private readonly List<Renderer> _tiles = new();
+    private readonly List<Renderer> _backgroundTiles = new();
+    private readonly List<HintTileView> _hintTiles = new();
+    private Renderer _tilePrefab = null!;
+    private Renderer _tileBackground = null!;
+    private HintTileView _hintTilePrefab = null!;
+    private MaterialPropertyBlock _mpb = null!;
+    private Vector2 _sizeEplsilon = new(0.001f, 0.001f);
+    private ConfigEntity? _configListener;
+
+    public IReadOnlyList<Renderer> SolidTiles => _tiles;
+
+    public IReadOnlyList<Renderer> BackgroundTiles => _backgroundTiles;
+
+    public IReadOnlyList<HintTileView> HintTiles => _hintTiles;
+
+    public void Setup(Renderer tilePrefab, Renderer tileBackground, HintTileView hintTilePrefab)
+    {
+        _tilePrefab = tilePrefab;
+        _tileBackground = tileBackground;
+        _hintTilePrefab = hintTilePrefab;
+    }
+
+    protected override void Awake() => _mpb = new MaterialPropertyBlock();
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        entity.AddLevelShapeListener(this);
+        entity.AddShowHintListener(this);
+        _configListener = contexts.config.CreateEntity();
+        _configListener.AddAnyThemeConfigListener(this);
+    }
+
+    public void OnLevelShape(GameEntity entity, HashSet<Vector2Int> tiles)
+    {
+        foreach (Renderer r in _tiles)
+        {
+            Node.Destroy(r.Node);
+        }
+
+        foreach (Renderer r in _backgroundTiles)
+        {
+            Node.Destroy(r.Node);
+        }
+
+        _tiles.Clear();
+        _backgroundTiles.Clear();
+        if (tiles.Count == 0)
+        {
+            return;
+        }
+
+        Bounds(tiles, out float xMin, out float yMin, out float xMax, out float yMax);
+        float w = xMax - xMin, h = yMax - yMin;
+        var c = new Vector2((xMin + xMax) / 2f, (yMin + yMax) / 2f);
+
+        Renderer background = Node.Instantiate(_tileBackground, Node);
+        background.Node.LocalPosition = new Vector3(c.X, c.Y, 0.5f);
+        background.Node.LocalScale = new Vector3(w + 1f, h + 1f, 1f);
+        _mpb.Clear();
+        _mpb.SetVector(MaterialPropertyBlock.MainTexScaleOffsetProperty, new Vector4(w + 1f, h + 1f, 0f, 0f));
+        background.SetPropertyBlock(_mpb);
+        _backgroundTiles.Add(background);
+
+        Vector2 eps = _sizeEplsilon;
+        Solid(new Vector3(c.X, yMin - 50.5f, 0f), new Vector2(100f + eps.X, 100f + eps.Y));
+        Solid(new Vector3(c.X, yMax + 50.5f, 0f), new Vector2(100f + eps.X, 100f + eps.Y));
+        Solid(new Vector3(xMin - 50.5f, c.Y, 0f), new Vector2(100f + eps.X, h + 1f + eps.Y));
+        Solid(new Vector3(xMax + 50.5f, c.Y, 0f), new Vector2(100f + eps.X, h + 1f + eps.Y));
+
+        for (int y = (int)yMin; y <= yMax; y++)
+        {
+            for (int x = (int)xMin; x <= xMax; x++)
+            {
+                if (!tiles.Contains(new Vector2Int(x, y)))
+                {
+                    Solid(new Vector3(x, y, 0f), null);
+                }
+            }
+        }
+
+        FrameCamera(c, w, h);
+        OnAnyThemeConfig(null!, _contexts.config.theme);
+    }
+
+    private void Solid(Vector3 position, Vector2? size)
+    {
+        Renderer block = Node.Instantiate(_tilePrefab, Node);
+        block.Node.LocalPosition = position;
+        Vector3 scale = size is Vector2 s ? new Vector3(s.X, s.Y, 1f) : block.Node.LocalScale;
+        block.Node.LocalScale = scale with { Z = SolidDepth };
+        _tiles.Add(block);
+    }
+
+    private static void Bounds(HashSet<Vector2Int> tiles, out float xMin, out float yMin, out float xMax, out float yMax)
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        foreach (Vector2Int t in tiles)
+        {
+            x0 = Math.Min(x0, t.x);
+            y0 = Math.Min(y0, t.y);
+            x1 = Math.Max(x1, t.x);
+            y1 = Math.Max(y1, t.y);
+        }
+
+        xMin = x0;
+        yMin = y0;
+        xMax = x1;
+        yMax = y1;
+    }
+
+    private void FrameCamera(Vector2 centre, float w, float h)
+    {
+        Camera? camera = _contexts.app.hasMainCamera ? _contexts.app.mainCamera.Value.Camera : Camera.Main;
+        if (camera is null)
+        {
+            return;
+        }
+
+        float top = 0f, bottom = 0f;
+        if (_contexts.app.hasSafeArea)
+        {
+            top = _contexts.app.safeArea.Top;
+            bottom = _contexts.app.safeArea.Bottom;
+        }
+
+        float d = CameraFraming.Distance(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom);
+
+        // A shake still running would put the camera back where it stood before this board.
+        TweenRunner.Kill(camera.Node, complete: true);
+        camera.Node.Position = CameraFraming.Position(centre, d);
+    }
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig theme)
+    {
+        Recolour(_tiles, theme.LevelColor);
+        Recolour(_backgroundTiles, theme.EmptyTileColor);
+    }
+
+    private void Recolour(List<Renderer> renderers, Color colour)
+    {
+        foreach (Renderer r in renderers)
+        {
+            r.GetPropertyBlock(_mpb);
+            _mpb.SetColor(MaterialPropertyBlock.ColorProperty, colour);
+            r.SetPropertyBlock(_mpb);
+        }
+    }
+
+    public void OnShowHint(GameEntity entity)
+    {
+        if (!entity.hasHint)
+        {
+            return;
+        }
+
+        IReadOnlyList<Color> palette = _contexts.config.view.ShapeColors;
+        foreach (KeyValuePair<int, HashSet<Vector2Int>> pair in entity.hint.Value)
+        {
+            Color colour = ShapeView.PaletteColor(palette, pair.Key).WithAlpha(HintOpacity);
+            foreach (Vector2Int cell in pair.Value)
+            {
+                HintTileView mark = Node.Instantiate(_hintTilePrefab, null);
+                mark.SetColor(colour);
+                mark.Node.Position = new Vector3(cell.x, cell.y, HintDepth);
+                _hintTiles.Add(mark);
+            }
+        }
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        foreach (HintTileView mark in _hintTiles)
+        {
+            Node.Destroy(mark.Node);
+        }
+
+        _hintTiles.Clear();
+        _configListener?.Destroy();
+        _configListener = null;
+        base.OnDestroyed(entity);
+    }
+}
