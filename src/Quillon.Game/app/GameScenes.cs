@@ -53,7 +53,7 @@ public static class GameScenes
             ViewConfig = config.View,
             ThemeConfigs = config.Themes.ToArray(),
             ServiceConfig = config.Service,
-            MainCamera = new MainCameraView(),
+            MainCamera = camera.AddBehaviour<MainCameraView>(),
             AppCanvas = canvasView,
             AudioSource = source,
             Trackers = setup.Trackers,
@@ -67,6 +67,7 @@ public static class GameScenes
         var root = new Node("GameSceneRoot");
         root.AddBehaviour(new GameSceneRoot { StartsHidden = true });
         CanvasRootView canvasView = Canvas(new Node("GameCanvas", root), 0);
+        BoardScene.Build(root);
         new Node("GameController").AddBehaviour(new GameControllerBehaviour
         {
             GameCanvas = canvasView,

@@ -7,6 +7,8 @@ using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
 using Quillon.Game.Haptics;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.Views;
 
@@ -16,9 +18,15 @@ public sealed class Board : IDisposable
     public static readonly Color[] Classic = [new(1f, 0f, 0f), new(0f, 1f, 0f), new(0f, 0f, 1f)];
     public static readonly Color[] Bright = [new(0.5f, 0f, 0f), new(0f, 0.5f, 0f), new(0f, 0f, 0.5f)];
 
+    private static IReadOnlyList<ScriptableThemeConfig>? s_themes;
+
     public Board(Action<Contexts, Feature>? gameSystems = null)
     {
         H = new ViewHarness(gameSystems);
+        s_themes ??= ConfigLoader.ReadThemes(RepoPaths.Assets, new BuiltInThemeAssets(RepoPaths.Assets));
+        Light = s_themes.Single(t => t.Id == ThemeIds.Default);
+        Dark = s_themes.Single(t => t.Id == ThemeIds.Dark);
+        Contexts.config.SetThemeConfig(Light);
         Contexts.config.SetViewConfig(new ScriptableViewConfig { ClassicShapeColors = Classic, ShapeColors = Bright });
         Contexts.config.SetAudioConfig(new ScriptableAudioConfig
         {
@@ -34,6 +42,10 @@ public sealed class Board : IDisposable
     }
 
     public ViewHarness H { get; }
+
+    public IThemeConfig Light { get; }
+
+    public IThemeConfig Dark { get; }
 
     public Contexts Contexts => H.Contexts;
 

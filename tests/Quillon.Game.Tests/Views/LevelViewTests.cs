@@ -1,0 +1,170 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Rendering;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Presentation;
+
+namespace Quillon.Game.Tests.Views;
+
+[Collection(SceneCollection.Name)]
+public sealed class LevelViewTests : IDisposable
+{
+    private const int ScreenW = 540;
+    private const int ScreenH = 960;
+
+    private readonly Board _b = new();
+    private readonly Camera _camera;
+
+    public LevelViewTests()
+    {
+        Screen.SetSize(ScreenW, ScreenH);
+        _camera = new Node("MainCamera").AddBehaviour<Camera>();
+        _b.Contexts.app.SetMainCamera(_camera.Node.AddBehaviour<MainCameraView>());
+    }
+
+    public void Dispose() => _b.Dispose();
+
+    private GameEntity Level(params (int x, int y)[] cells)
+    {
+        GameEntity e = _b.Game.CreateEntity();
+        e.AddLevelShape(Board.Cells(cells));
+        e.AddAsset("LevelView");
+        _b.H.Frame();
+        return e;
+    }
+
+    private static (int x, int y)[] Rect(int w, int h) =>
+        Enumerable.Range(0, w).SelectMany(x => Enumerable.Range(0, h).Select(y => (x, y))).ToArray();
+
+    private static LevelView ViewOf(GameEntity e) => (LevelView)e.view.Value;
+
+    private static Vector4 Tiling(Renderer r)
+    {
+        var block = new MaterialPropertyBlock();
+        r.GetPropertyBlock(block);
+        return block.GetVector(MaterialPropertyBlock.MainTexScaleOffsetProperty);
+    }
+
+    [Fact]
+    public void BoardIsABackgroundUnderTheAreaSolidBlocksInItsHolesAndFourBlocksAround()
+    {
+        LevelView v = ViewOf(Level((0, 0), (1, 0), (2, 0), (0, 1)));
+
+        Renderer background = Assert.Single(v.BackgroundTiles);
+        Assert.Equal(new Vector3(1f, 0.5f, 0.5f), background.Node.Position);
+        Assert.Equal(new Vector3(3f, 2f, 1f), background.Node.LocalScale);
+        Assert.Equal(new Vector4(3f, 2f, 0f, 0f), Tiling(background));
+
+        var solids = v.SolidTiles.Select(r => (r.Node.Position, r.Node.LocalScale)).ToList();
+        Assert.Equal(6, solids.Count);
+        Assert.Contains((new Vector3(1f, -50.5f, 0f), new Vector3(100.001f, 100.001f, 0.2f)), solids);
+        Assert.Contains((new Vector3(1f, 51.5f, 0f), new Vector3(100.001f, 100.001f, 0.2f)), solids);
+        Assert.Contains((new Vector3(-50.5f, 0.5f, 0f), new Vector3(100.001f, 2.001f, 0.2f)), solids);
+        Assert.Contains((new Vector3(52.5f, 0.5f, 0f), new Vector3(100.001f, 2.001f, 0.2f)), solids);
+        Assert.Contains((new Vector3(1f, 1f, 0f), new Vector3(1f, 1f, 0.2f)), solids);
+        Assert.Contains((new Vector3(2f, 1f, 0f), new Vector3(1f, 1f, 0.2f)), solids);
+
+        Assert.All(v.SolidTiles, r => Assert.Equal(_b.Light.LevelColor, r.Color));
+        Assert.Equal(_b.Light.EmptyTileColor, background.Color);
+    }
+
+    [Fact]
+    public void ThemeSwitchRecoloursBoardAndCameraWithoutRedrawing()
+    {
+        LevelView v = ViewOf(Level(Rect(3, 2)));
+        Renderer[] before = [.. v.SolidTiles, .. v.BackgroundTiles];
+
+        _b.Contexts.config.ReplaceThemeConfig(_b.Dark);
+        _b.H.Frame();
+
+        Assert.Equal(before, [.. v.SolidTiles, .. v.BackgroundTiles]);
+        Assert.All(v.SolidTiles, r => Assert.Equal(_b.Dark.LevelColor, r.Color));
+        Assert.Equal(_b.Dark.EmptyTileColor, v.BackgroundTiles[0].Color);
+        Assert.Equal(new Vector4(3f, 2f, 0f, 0f), Tiling(v.BackgroundTiles[0]));
+        Assert.Equal(_b.Dark.CameraBackgroundColor, _camera.BackgroundColor);
+    }
+
+    [Fact]
+    public void OneCellBoardIsFramedAcrossTheScreen()
+    {
+        Level((4, 7));
+
+        // 60° field of view narrowed to 50°: half angle 25°; on a 9:16 screen the width decides,
+        // d = 0.4 / tan(25° × 0.5625).
+        Assert.Equal(new Vector3(4f, 6.75f, -1.5969f), _camera.Node.Position, new Vector3Comparer(1e-3f));
+    }
+
+    /// <summary>The board's outer corners in screen pixels.</summary>
+    private (float left, float right, float bottom, float top) OnScreen(int w, int h)
+    {
+        Vector3 lo = _camera.WorldToScreenPoint(new Vector3(-0.5f, -0.5f, 0.5f));
+        Vector3 hi = _camera.WorldToScreenPoint(new Vector3(w - 0.5f, h - 0.5f, 0.5f));
+        return (lo.X, hi.X, lo.Y, hi.Y);
+    }
+
+    [Theory]
+    [InlineData(9, 3, true)]
+    [InlineData(3, 9, false)]
+    [InlineData(5, 8, false)]
+    public void BoardFitsTheScreenAndFillsItAlongItsTighterSide(int w, int h, bool widthDecides)
+    {
+        Level(Rect(w, h));
+
+        (float left, float right, float bottom, float top) = OnScreen(w, h);
+        Assert.InRange(left, 0f, ScreenW);
+        Assert.InRange(right, 0f, ScreenW);
+        Assert.InRange(bottom, 0f, ScreenH);
+        Assert.InRange(top, 0f, ScreenH);
+        float widthShare = (right - left) / ScreenW;
+        float heightShare = (top - bottom) / ScreenH;
+        Assert.True(widthDecides ? widthShare > 0.6f : heightShare > 0.6f, $"board covers {widthShare:P0} x {heightShare:P0}");
+
+        // A quarter cell above the middle of the screen.
+        Assert.True((top + bottom) / 2f > ScreenH / 2f);
+    }
+
+    [Fact]
+    public void SafeAreaInsetsMoveTheCameraBackUntilTheBoardFitsBetweenThem()
+    {
+        Level(Rect(3, 9));
+        float free = _camera.Node.Position.Z;
+
+        _b.Contexts.app.SetSafeArea(120, 80, 0, 0);
+        GameEntity second = Level(Rect(3, 9));
+
+        Assert.True(_camera.Node.Position.Z < free);
+        Assert.Equal(free * ScreenH / (ScreenH - 200f), _camera.Node.Position.Z, 3);
+        (_, _, float bottom, float top) = OnScreen(3, 9);
+        Assert.True(top < ScreenH - 120f && bottom > 80f, $"board spans {bottom}..{top}");
+        Assert.NotNull(second);
+    }
+
+    [Fact]
+    public void HintMarksShowEachBlocksSolutionInTheBrightPaletteAndGoWithTheBoard()
+    {
+        GameEntity e = _b.Game.CreateEntity();
+        e.AddLevelShape(Board.Cells(Rect(3, 1)));
+        e.AddHint(new Dictionary<int, HashSet<Vector2Int>> { [1] = Board.Cells((0, 0), (1, 0)), [5] = Board.Cells((2, 0)) });
+        e.AddAsset("LevelView");
+        _b.H.Frame();
+        LevelView v = ViewOf(e);
+        Assert.Empty(v.HintTiles);
+
+        e.isShowHint = true;
+        _b.H.Frame();
+
+        var marks = v.HintTiles.ToDictionary(m => m.Node.Position, m => m.SpriteRenderer.Color);
+        Assert.Equal(Board.Bright[1].WithAlpha(0.3f), marks[new Vector3(0f, 0f, 0.49f)]);
+        Assert.Equal(Board.Bright[1].WithAlpha(0.3f), marks[new Vector3(1f, 0f, 0.49f)]);
+        Assert.Equal(Board.Bright[5 % 3].WithAlpha(0.3f), marks[new Vector3(2f, 0f, 0.49f)]);
+        HintTileView[] all = v.HintTiles.ToArray();
+
+        e.isDestroyed = true;
+        _b.H.Frame();
+        Assert.All(all, m => Assert.True(m.Node.IsDestroyed));
+        Assert.True(v.Node.IsDestroyed);
+        Assert.DoesNotContain(_b.Contexts.config.GetGroup(ConfigMatcher.AnyThemeConfigListener).GetEntities(), l => l.anyThemeConfigListener.value.Contains(v));
+    }
+}
