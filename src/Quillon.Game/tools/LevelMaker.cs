@@ -37,6 +37,11 @@ public sealed class LevelMaker
     /// <summary>The block count the tool uses for a requested one: clamped to 1 to 6.</summary>
     public static int ClampBlocks(int requested) => Math.Clamp(requested, 1, MaxBlocks);
 
+    /// <summary>The authoring screen's block count field: a whole number clamped to 1 to 6, anything else 5.</summary>
+    public static int BlocksFromInput(string? text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign | System.Globalization.NumberStyles.AllowLeadingWhite | System.Globalization.NumberStyles.AllowTrailingWhite,
+            System.Globalization.CultureInfo.InvariantCulture, out int n) ? ClampBlocks(n) : 5;
+
     /// <summary>One solvable level of <paramref name="blocks"/> blocks (clamped to 1 to 6).</summary>
     public MadeLevel Next(int blocks)
     {

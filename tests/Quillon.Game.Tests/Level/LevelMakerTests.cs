@@ -1,0 +1,40 @@
+using Quillon.Engine;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Tools;
+
+namespace Quillon.Game.Tests.Level;
+
+[Collection(nameof(GlobalRandomCollection))]
+public class LevelMakerTests
+{
+    [Theory]
+    [InlineData("0", 1)]
+    [InlineData("-4", 1)]
+    [InlineData("3", 3)]
+    [InlineData("9", 6)]
+    [InlineData("five", 5)]
+    [InlineData("", 5)]
+    [InlineData(null, 5)]
+    public void BlockCountInputIsClampedAndDefaultsToFive(string? text, int blocks) =>
+        Assert.Equal(blocks, LevelMaker.BlocksFromInput(text));
+
+    [Fact]
+    public void MadeLevelsAreProvenAndReplayFromTheSeed()
+    {
+        LevelColors[] colors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Color(0.2f + 0.12f * i, 0.92f - 0.12f * i, 0.5f))).ToArray();
+        string[] Make()
+        {
+            GlobalRandom.InitState(42);
+            var maker = new LevelMaker(new Vector2Int(9, 12), colors, Color.Black);
+            return Enumerable.Range(0, 3).Select(_ =>
+            {
+                MadeLevel level = maker.Next(4);
+                Assert.True(level.Result.Solvable);
+                Assert.Equal(4, level.Decoded.StartTiles.Count);
+                return LevelKey.Of(level.Decoded);
+            }).ToArray();
+        }
+
+        Assert.Equal(Make(), Make());
+    }
+}
