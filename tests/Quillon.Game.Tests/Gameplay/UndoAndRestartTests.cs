@@ -129,21 +129,37 @@ public sealed class UndoAndRestartTests
         Assert.Equal(0, world.Contexts.input.GetGroup(InputMatcher.StartLevel).count);
     }
 
-    [Fact]
-    public void AnUndoOnASolvedLevelSpendsNothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnUndoOnASolvedLevelSpendsNothing(int framesAfterTheWinningMove)
     {
         using var world = new GameplayWorld(Pictures.Config(Pictures.Make("a#"), Pictures.Make("a#")));
         world.Load(0);
         GameEntity block = world.Blocks.Single();
         world.Fold(block, FoldDirection.Right);
-        world.Step();
-        Assert.True(world.Game.isLevelComplete);
+        world.RunFrames(framesAfterTheWinningMove);
 
+        // in the very next frame the undo runs before the level is judged, and must not win either
         world.Undo();
         world.Step();
 
+        Assert.True(world.Game.isLevelComplete);
         Assert.Single(world.Steps);
         Assert.Equal(GameplayWorld.UndoRefill, world.Game.undoCount.Value);
         Assert.Equal("0,0 1,0", Cells.Show(block.shape.Tiles));
+    }
+
+    [Fact]
+    public void AnUndoAndAFoldOfTheSameBlockInOneFrameUndoOnly()
+    {
+        using GameplayWorld world = Play(out GameEntity a, out _);
+        world.Undo();
+        a.ReplaceFold(FoldDirection.Right);
+        world.Step();
+
+        Assert.Equal("1,1 2,1", Cells.Show(a.shape.Tiles));
+        Assert.Equal([new LevelStep(world.BlockAt(6, 1), FoldDirection.Up), new LevelStep(a, FoldDirection.Right)], world.Steps);
+        Assert.False(a.hasFold);
     }
 }

@@ -57,4 +57,18 @@ internal static class BlockMoves
 
         return false;
     }
+
+    /// <summary>Whether the blocks hold every cell of the area.</summary>
+    public static bool IsCovered(HashSet<Vector2Int> area, List<GameEntity> blocks)
+    {
+        foreach (Vector2Int cell in area)
+        {
+            if (!IsTaken(cell, blocks))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

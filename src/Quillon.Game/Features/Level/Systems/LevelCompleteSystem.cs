@@ -53,16 +53,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         }
 
         _blocks.GetEntities(_snapshot);
-        bool covered = true;
-        foreach (Vector2Int cell in _game.levelShape.Tiles)
-        {
-            if (!BlockMoves.IsTaken(cell, _snapshot))
-            {
-                covered = false;
-                break;
-            }
-        }
-
+        bool covered = BlockMoves.IsCovered(_game.levelShape.Tiles, _snapshot);
         _snapshot.Clear();
         if (covered)
         {

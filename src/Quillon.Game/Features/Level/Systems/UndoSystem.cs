@@ -1,6 +1,7 @@
 using Quillon.Ecs;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using BlockMoves = Quillon.Game.Features.Shape.BlockMoves;
 
 namespace Quillon.Game.Features.Level;
 
@@ -11,11 +12,14 @@ namespace Quillon.Game.Features.Level;
 public sealed class UndoSystem : ReactiveSystem<InputEntity>, IInitializeSystem
 {
     private readonly GameContext _game;
+    private readonly IGroup<GameEntity> _blocks;
+    private readonly List<GameEntity> _snapshot = [];
 
     public UndoSystem(Contexts contexts)
         : base(contexts.input)
     {
         _game = contexts.game;
+        _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
     }
 
     /// <summary>The allowance of this launch: the stored count, or the refill count when none is stored.</summary>
@@ -25,9 +29,23 @@ public sealed class UndoSystem : ReactiveSystem<InputEntity>, IInitializeSystem
         context.CreateCollector(InputMatcher.Undo.Added());
 
     // A solved level takes no more moves, so an undo there would spend the allowance and leave the
-    // history out of step with the board.
+    // history out of step with the board. That holds from the winning move on: the level is judged one
+    // frame later, after this system, so a covered area counts as solved already.
     protected override bool Filter(InputEntity entity) =>
-        entity.isUndo && _game.hasLevelSteps && _game.levelSteps.Value.Count > 0 && !_game.isLevelComplete;
+        entity.isUndo && _game.hasLevelSteps && _game.levelSteps.Value.Count > 0 && !_game.isLevelComplete && !IsAreaCovered();
+
+    private bool IsAreaCovered()
+    {
+        if (!_game.hasLevelShape)
+        {
+            return false;
+        }
+
+        _blocks.GetEntities(_snapshot);
+        bool covered = BlockMoves.IsCovered(_game.levelShape.Tiles, _snapshot);
+        _snapshot.Clear();
+        return covered;
+    }
 
     protected override void Execute(List<InputEntity> entities)
     {

@@ -36,7 +36,9 @@ public sealed class FoldShapeSystem : ReactiveSystem<GameEntity>
         HashSet<Vector2Int> area = _game.levelShape.Tiles;
         foreach (GameEntity e in entities)
         {
-            if (!_game.isLevelComplete && !e.isShapeComplete)
+            // An undo of this block in the same frame goes first: its unfold runs after this system and
+            // cuts by the undone step, so a fold made now would be cut wrongly and leave a false step.
+            if (!_game.isLevelComplete && !e.isShapeComplete && !e.hasUnfold)
             {
                 Fold(e, area);
             }
