@@ -24,6 +24,13 @@ public static class Program
         }
 
         bool defaultWindow = options.Width == CommandLineOptions.DefaultWidth && options.Height == CommandLineOptions.DefaultHeight;
+        GameLauncher? game = null;
+        if (!options.Gallery && !options.WidgetGallery && !GameLauncher.TryPrepare(Path.Combine(AppContext.BaseDirectory, "assets"), options.DataDir, out game, out error))
+        {
+            Console.Error.WriteLine($"quillon: {error}");
+            return 1;
+        }
+
         var host = new RaylibHostOptions
         {
             Width = options.WidgetGallery && defaultWindow ? WidgetGallery.PreferredWidth : options.Width,
@@ -44,6 +51,10 @@ public static class Program
             else if (options.WidgetGallery)
             {
                 WidgetGallery.Build(loop, host.AssetsDirectory);
+            }
+            else
+            {
+                game!.Start(loop);
             }
         });
     }

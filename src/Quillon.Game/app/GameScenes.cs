@@ -35,6 +35,20 @@ public static class GameScenes
     /// <summary>Opens the application scene; its root wakes while it is built.</summary>
     public static Scene Start(SceneManagerState scenes) => scenes.LoadScene(AppSceneIndex, LoadSceneMode.Single);
 
+    /// <summary>The application root of a built application scene.</summary>
+    public static AppControllerBehaviour FindAppRoot(Scene appScene)
+    {
+        foreach (Node root in appScene.Roots)
+        {
+            if (root.GetBehaviour<AppControllerBehaviour>() is { } app)
+            {
+                return app;
+            }
+        }
+
+        throw new InvalidOperationException($"scene {appScene} holds no application root");
+    }
+
     private static void BuildAppScene(GameSetup setup)
     {
         ConfigSet config = setup.Config;

@@ -1,0 +1,86 @@
+using Quillon.Engine;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Storage;
+using Quillon.Game.Analytics;
+using Quillon.Game.App;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
+using Quillon.Game.Ui;
+
+namespace Quillon;
+
+/// <summary>
+/// Starts the real game on a frame loop. <see cref="TryPrepare"/> reads every config file first, so a broken
+/// one is reported (file and field) before any window opens; <see cref="Start"/> then opens the settings
+/// store, builds the application scene and leaves the rest to the start-up flow.
+/// </summary>
+internal sealed class GameLauncher
+{
+    public const string LevelConfigFile = "config/level.json";
+
+    private readonly string _assetsDirectory;
+    private readonly string _dataDirectory;
+    private readonly ConfigSet _config;
+    private readonly ScriptableLevelConfig? _levels;
+
+    private GameLauncher(string assetsDirectory, string dataDirectory, ConfigSet config, ScriptableLevelConfig? levels)
+    {
+        _assetsDirectory = assetsDirectory;
+        _dataDirectory = dataDirectory;
+        _config = config;
+        _levels = levels;
+    }
+
+    public static bool TryPrepare(string assetsDirectory, string? dataDirOption, out GameLauncher? launcher, out string error)
+    {
+        launcher = null;
+        error = "";
+        ConfigSet config;
+        ScriptableLevelConfig? levels = null;
+        try
+        {
+            config = ConfigLoader.Load(assetsDirectory, new BuiltInThemeAssets(assetsDirectory));
+            string levelFile = Path.Combine(assetsDirectory, LevelConfigFile);
+            if (File.Exists(levelFile))
+            {
+                levels = LevelConfigLoader.Load(levelFile);
+            }
+            else
+            {
+                Log.Warning("config", $"no level file \"{LevelConfigFile}\": the game starts without levels");
+            }
+        }
+        catch (ConfigException e)
+        {
+            error = e.Message;
+            return false;
+        }
+        catch (InvalidDataException e)
+        {
+            error = $"config file \"{LevelConfigFile}\": {e.Message}";
+            return false;
+        }
+
+        launcher = new GameLauncher(assetsDirectory, DataDirectory.Resolve(dataDirOption), config, levels);
+        return true;
+    }
+
+    public void Start(FrameLoop loop)
+    {
+        var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
+        store.AttachTo(loop);
+        Prefs.Store = store;
+        GameResources.Text = new FileTextResources(_assetsDirectory);
+
+        var trackers = new List<ITracker> { new AnalyticsTracker(new LocalAnalyticsFile(Path.Combine(_dataDirectory, LocalAnalyticsFile.FileName))) };
+        if (Application.IsDebugBuild)
+        {
+            trackers.Add(new DebugTracker());
+        }
+
+        var setup = new GameSetup(_config) { Levels = _levels, Trackers = trackers.ToArray() };
+        GameScenes.Register(loop.World.Scenes, setup);
+        AppControllerBehaviour root = GameScenes.FindAppRoot(GameScenes.Start(loop.World.Scenes));
+        loop.Quitting += root.OnApplicationQuit;
+    }
+}
