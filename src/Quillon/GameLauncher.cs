@@ -16,14 +16,12 @@ namespace Quillon;
 /// </summary>
 internal sealed class GameLauncher
 {
-    public const string LevelConfigFile = "config/level.json";
-
     private readonly string _assetsDirectory;
     private readonly string _dataDirectory;
     private readonly ConfigSet _config;
-    private readonly ScriptableLevelConfig? _levels;
+    private readonly ScriptableLevelConfig _levels;
 
-    private GameLauncher(string assetsDirectory, string dataDirectory, ConfigSet config, ScriptableLevelConfig? levels)
+    private GameLauncher(string assetsDirectory, string dataDirectory, ConfigSet config, ScriptableLevelConfig levels)
     {
         _assetsDirectory = assetsDirectory;
         _dataDirectory = dataDirectory;
@@ -36,28 +34,15 @@ internal sealed class GameLauncher
         launcher = null;
         error = "";
         ConfigSet config;
-        ScriptableLevelConfig? levels = null;
+        ScriptableLevelConfig levels;
         try
         {
             config = ConfigLoader.Load(assetsDirectory, new BuiltInThemeAssets(assetsDirectory));
-            string levelFile = Path.Combine(assetsDirectory, LevelConfigFile);
-            if (File.Exists(levelFile))
-            {
-                levels = LevelConfigLoader.Load(levelFile);
-            }
-            else
-            {
-                Log.Warning("config", $"no level file \"{LevelConfigFile}\": the game starts without levels");
-            }
+            levels = LevelConfigLoader.Load(assetsDirectory);
         }
         catch (ConfigException e)
         {
             error = e.Message;
-            return false;
-        }
-        catch (InvalidDataException e)
-        {
-            error = $"config file \"{LevelConfigFile}\": {e.Message}";
             return false;
         }
 
