@@ -1,0 +1,116 @@
+using BenchmarkDotNet.Attributes;
+using Quillon.Ecs;
+using Quillon.Engine;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Rendering;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
+
+namespace Quillon.Bench.Gameplay;
+
+/// <summary>
+/// A move through the game systems with their event dispatch and clean-up: a fold request on a 4-cell
+/// block (the frame that folds it, pushes the step and judges the undo before it), then an undo (the
+/// frame that unfolds it and judges the fold). The goal is no allocation beyond the two cell sets, which
+/// <see cref="CellSetsAlone"/> allocates on their own for comparison.
+/// </summary>
+[MemoryDiagnoser]
+public class FoldFrameBenchmark
+{
+    private sealed class Audio : IAudioConfig
+    {
+        public AudioClip Sweep { get; } = new("Sweep");
+
+        public AudioClip Impact { get; } = new("Impact");
+
+        public AudioClip LevelComplete { get; } = new("LevelComplete");
+
+        public AudioClip LevelCompleteInitial { get; } = new("LevelCompleteInitial");
+    }
+
+    private Contexts _contexts = null!;
+    private Systems _systems = null!;
+    private GameEntity _block = null!;
+    private HashSet<Vector2Int> _cells = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Prefs.Store = new MemoryKeyValueStore();
+        Prefs.Store.SetInt("TutorialComplete", 1);
+        _contexts = new Contexts();
+        Contexts.sharedInstance = _contexts;
+
+        // a 2 x 2 block in the middle of a 12 x 6 board, with a second block beside it
+        var texture = new Texture2D(12, 6, "bench");
+        texture.Fill(Color.White);
+        var colors = new LevelColors[] { new(new Color(1f, 0f, 0f, 1f)), new(new Color(0f, 0f, 1f, 1f)), new(new Color(0f, 1f, 0f, 1f)) };
+        for (int x = 2; x < 4; x++)
+        {
+            for (int y = 2; y < 4; y++)
+            {
+                texture.SetPixel(x, y, colors[0].Start);
+            }
+        }
+
+        texture.SetPixel(10, 0, colors[1].Start);
+        var level = new ScriptableLevelConfig(Color.Black, Color.White, colors, [new LevelPicture(texture)]);
+        _contexts.config.SetGameConfig(new ScriptableGameConfig { UndoRefillCount = 3, MinLevelForSkip = 5, AdFreeSeconds = 0, AdFreeSkips = 0 });
+        _contexts.config.SetAudioConfig(new Audio());
+        _contexts.config.SetLevelConfig(level);
+
+        _systems = new Feature("Bench")
+            .Add(new GameSystems(_contexts))
+            .Add(new GameEventSystems(_contexts))
+            .Add(new GameCleanupSystems(_contexts))
+            .Add(new AppCleanupSystems(_contexts))
+            .Add(new AudioCleanupSystems(_contexts));
+        _systems.Initialize();
+        LevelControls.RequestStart(_contexts, 5);
+        Frame();
+        Frame();
+        _block = _contexts.game.GetGroup(GameMatcher.Shape).GetEntities().Single(e => e.shape.Tiles.Count == 4);
+        _cells = _block.shape.Tiles;
+    }
+
+    [Benchmark]
+    public int FoldThenUndo()
+    {
+        _block.ReplaceFold(FoldDirection.Right);
+        Frame();
+        int steps = _contexts.game.levelSteps.Value.Count;
+        _contexts.input.CreateEntity().isUndo = true;
+        Frame();
+        return steps;
+    }
+
+    [Benchmark(Baseline = true)]
+    public int CellSetsAlone()
+    {
+        var grown = new HashSet<Vector2Int>(_cells.Count * 2);
+        foreach (Vector2Int t in _cells)
+        {
+            grown.Add(t);
+            grown.Add(new Vector2Int(2 * 3 + 1 - t.x, t.y));
+        }
+
+        var kept = new HashSet<Vector2Int>(grown.Count / 2 + 1);
+        foreach (Vector2Int t in grown)
+        {
+            if (t.x < 4)
+            {
+                kept.Add(t);
+            }
+        }
+
+        return kept.Count;
+    }
+
+    private void Frame()
+    {
+        _systems.Execute();
+        _systems.Cleanup();
+    }
+}
