@@ -47,7 +47,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // An unpaced run (target frame rate 0) must not be held to the display's refresh either.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(options.TargetFrameRate > 0 ? flags | ConfigFlags.VSyncHint : flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {

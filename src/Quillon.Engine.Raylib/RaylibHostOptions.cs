@@ -26,6 +26,9 @@ public sealed class RaylibHostOptions
     /// <summary>Print pointer hits to standard output.</summary>
     public bool Trace { get; set; }
 
+    /// <summary>Sleep until the next input event while nothing on screen moves (off for measurements).</summary>
+    public bool WaitWhenIdle { get; set; } = true;
+
     /// <summary>A run with a frame limit or a script must not sleep waiting for input that never comes.</summary>
-    public bool Unattended => Frames is not null || ScriptPath is not null;
+    public bool Unattended => Frames is not null || ScriptPath is not null || !WaitWhenIdle;
 }

@@ -105,7 +105,7 @@ internal sealed class SceneDrawer : IDisposable
 
         if (translucent > 0)
         {
-            _translucent.AsSpan(0, translucent).Sort(default(BackToFront));
+            _translucent.AsSpan(0, translucent).Sort(BackToFront);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < translucent; i++)
@@ -355,18 +355,18 @@ internal sealed class SceneDrawer : IDisposable
 
     private readonly record struct SortItem(Renderer Renderer, int Order, float DistanceSquared, int Index);
 
-    /// <summary>Lower sorting orders first; within one, the farthest first; ties keep the registration order.</summary>
-    private readonly struct BackToFront : IComparer<SortItem>
+    /// <summary>
+    /// Lower sorting orders first; within one, the farthest first; ties keep the registration order. A cached
+    /// delegate, since sorting through a comparer object allocates on every call.
+    /// </summary>
+    private static readonly Comparison<SortItem> BackToFront = static (x, y) =>
     {
-        public int Compare(SortItem x, SortItem y)
+        if (x.Order != y.Order)
         {
-            if (x.Order != y.Order)
-            {
-                return x.Order.CompareTo(y.Order);
-            }
-
-            int byDistance = y.DistanceSquared.CompareTo(x.DistanceSquared);
-            return byDistance != 0 ? byDistance : x.Index.CompareTo(y.Index);
+            return x.Order.CompareTo(y.Order);
         }
-    }
+
+        int byDistance = y.DistanceSquared.CompareTo(x.DistanceSquared);
+        return byDistance != 0 ? byDistance : x.Index.CompareTo(y.Index);
+    };
 }

@@ -17,6 +17,7 @@ public class ScriptTests
     [InlineData("key back", "key Escape @1")]
     [InlineData("key 7", "key Digit7 @1")]
     [InlineData("screenshot out/my shot.png", "screenshot out/my shot.png @1")]
+    [InlineData("resize 800 600", "resize 800x600 @1")]
     [InlineData("quit", "quit @1")]
     [InlineData("# a comment\n\n   \nwait 2   # two frames\r\nquit", "wait 2 @4 | quit @5")]
     public void ParsesCommandsWithTheirLines(string script, string expected)
@@ -37,6 +38,8 @@ public class ScriptTests
     [InlineData("key 12", "s.txt:1: expected 'key NAME' (unknown key '12'")]
     [InlineData("screenshot", "s.txt:1: expected 'screenshot FILE'")]
     [InlineData("quit now", "s.txt:1: expected 'quit', got 'quit now'")]
+    [InlineData("resize 800", "s.txt:1: expected 'resize WIDTH HEIGHT', got 'resize 800'")]
+    [InlineData("resize 20 600", "s.txt:1: expected 'resize WIDTH HEIGHT' (sizes run from 64 to 16384 pixels)")]
     public void MalformedLinesNameTheLine(string script, string expected)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Table.Parse(script, "s.txt"));
@@ -87,6 +90,7 @@ public class ScriptTests
         DragCommand d => $"drag {d.From} {d.To}",
         KeyCommand k => $"key {k.Key}",
         ScreenshotCommand s => $"screenshot {s.Path}",
+        ResizeCommand r => $"resize {r.Width}x{r.Height}",
         QuitCommand => "quit",
         _ => c.GetType().Name,
     } + $" @{c.Line}";
