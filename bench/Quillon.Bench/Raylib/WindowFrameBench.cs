@@ -6,6 +6,8 @@ using Quillon.Engine.Raylib.Gallery;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Tweening;
 using Raylib_cs;
+using EngineCamera = Quillon.Engine.Rendering.Camera;
+using EngineColor = Quillon.Engine.Color;
 using Material = Quillon.Engine.Rendering.Material;
 using RL = Raylib_cs.Raylib;
 
@@ -42,7 +44,7 @@ public class WindowFrameBench
     {
         Open();
         var eye = new Node("Camera") { LocalPosition = new Vector3(0f, 0f, -20f) };
-        eye.AddBehaviour<Engine.Rendering.Camera>().FieldOfView = 60f;
+        eye.AddBehaviour<EngineCamera>().FieldOfView = 60f;
         for (int i = 0; i < Columns * Rows; i++)
         {
             var node = new Node($"Box{i}") { LocalPosition = BoxPosition(i) };
@@ -65,7 +67,7 @@ public class WindowFrameBench
         _bareColors = new Raylib_cs.Color[Columns * Rows];
         for (int i = 0; i < _bareColors.Length; i++)
         {
-            Engine.Color c = BoxColor(i);
+            EngineColor c = BoxColor(i);
             _bareColors[i] = new Raylib_cs.Color((byte)(c.r * 255f), (byte)(c.g * 255f), (byte)(c.b * 255f), (byte)255);
         }
 
@@ -114,7 +116,7 @@ public class WindowFrameBench
 
     private static Vector3 BoxPosition(int i) => new((i % Columns - (Columns - 1) / 2f) * 1.1f, (i / Columns - (Rows - 1) / 2f) * 1.1f, 0f);
 
-    private static Engine.Color BoxColor(int i) => new(0.3f + 0.6f * (i % 7) / 6f, 0.4f + 0.5f * (i % 5) / 4f, 0.8f - 0.5f * (i % 3) / 2f);
+    private static EngineColor BoxColor(int i) => new(0.3f + 0.6f * (i % 7) / 6f, 0.4f + 0.5f * (i % 5) / 4f, 0.8f - 0.5f * (i % 3) / 2f);
 
     private static string FindAssets()
     {
