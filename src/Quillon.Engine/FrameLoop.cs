@@ -22,6 +22,7 @@ public sealed class FrameLoop
     {
         Backend = backend;
         World = world ?? World.Current;
+        Router = new InputRouter(World);
         AudioDevice.Current = backend.Audio;
         Screen.SetSize(backend.ScreenWidth, backend.ScreenHeight);
         Application.AttachLoop(this);
@@ -35,7 +36,7 @@ public sealed class FrameLoop
     public InputSnapshot Input => _input;
 
     /// <summary>Turns the polled input into keyboard state and pointer events.</summary>
-    public InputRouter Router { get; } = new();
+    public InputRouter Router { get; }
 
     /// <summary>Runs after the router, with the same input (tools and tests watch input here).</summary>
     public Action<InputSnapshot>? DispatchInput { get; set; }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.Backend;
+using Quillon.Engine.Tests.Input;
+using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Tests.Core;
 
@@ -49,5 +51,26 @@ public class FrameLoopTests
         var stopper = new Node("stopper").AddBehaviour(new MomentLog());
         stopper.OnUpdate = loop.Quit;
         Assert.Equal(1, loop.Run());
+    }
+
+    [Fact]
+    public void PointerGoesToTheLoopsOwnWorldEvenWhenAnotherIsCurrent()
+    {
+        var loop = new FrameLoop(_backend, _world);
+        var canvas = new Node("Canvas");
+        canvas.AddBehaviour<RectTransform>();
+        canvas.AddBehaviour<Canvas>();
+        var button = new Node("Button", canvas);
+        button.AddBehaviour(new RectTransform { SizeDelta = new Vector2(100f, 100f) });
+        button.AddBehaviour<Image>();
+        var clicks = button.AddBehaviour(new ClickLog { Events = _lines });
+        _ = new World();
+
+        _backend.PressPointer(new Vector2(200f, 150f));
+        loop.RunFrame();
+        _backend.ReleasePointer(new Vector2(200f, 150f));
+        loop.RunFrame();
+
+        Assert.Equal(["Button:down", "Button:up", "Button:click"], _lines);
     }
 }
