@@ -64,6 +64,9 @@ public static class BoardScene
         sprite.Material = new Material("Finger", Color.White, BlendMode.Translucent) { Shading = 0f };
         sprite.SortingOrder = 10;
         var level = new Node("Level", node);
-        node.AddBehaviour<TutorialView>().Setup(finger, level);
+        // The finger and the level mark are in place before the view wakes and applies the tutorial state.
+        var view = new TutorialView();
+        view.Setup(finger, level);
+        node.AddBehaviour(view);
     }
 }

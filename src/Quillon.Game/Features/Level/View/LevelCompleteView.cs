@@ -1,3 +1,4 @@
+using Quillon.Ecs;
 using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Game.Ecs;
@@ -44,7 +45,7 @@ public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener
     private void RunWave()
     {
         _tiles.Clear();
-        foreach (GameEntity e in Contexts.sharedInstance.game.GetEntities())
+        foreach (GameEntity e in Contexts.sharedInstance.game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Shape, GameMatcher.View)).GetEntities())
         {
             if (e.hasView && e.view.Value is ShapeView shape)
             {

@@ -1,0 +1,146 @@
+using Quillon.Ecs;
+using Quillon.Engine;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Shape.View;
+
+namespace Quillon.Game.Features.Level.View;
+
+/// <summary>
+/// Plays the level in play by itself, one fold at a time at a person's pace, along the solver's shortest
+/// solution from the position it finds; so anyone can watch a level being solved. A level it cannot solve from
+/// where it stands is restarted. With <see cref="RepeatLevel"/> it starts the level again once solved.
+/// </summary>
+public sealed class Autoplay : Behaviour
+{
+    private readonly List<(GameEntity Block, FoldDirection Direction)> _plan = new();
+    private GameEntity? _planLevel;
+    private IGroup<GameEntity>? _blockViews;
+    private int _next;
+    private float _wait;
+    private bool _restartAsked;
+
+    /// <summary>Seconds between one landed fold and the next move.</summary>
+    public float MoveInterval { get; set; } = 0.6f;
+
+    /// <summary>Seconds before the first move of a level.</summary>
+    public float FirstMoveDelay { get; set; } = 1f;
+
+    /// <summary>Seconds after a solved level before it starts again, with <see cref="RepeatLevel"/>.</summary>
+    public float RepeatDelay { get; set; } = 2.5f;
+
+    public bool RepeatLevel { get; set; }
+
+    protected override void Update()
+    {
+        GameContext game = Contexts.sharedInstance.game;
+        GameEntity? level = game.levelShapeEntity;
+        if (level is null || !game.hasCurrentLevel || game.isPause)
+        {
+            return;
+        }
+
+        if (level != _planLevel)
+        {
+            Plan(game, level);
+        }
+
+        _wait -= Time.UnscaledDeltaTime;
+        if (game.isLevelComplete)
+        {
+            if (RepeatLevel && !_restartAsked && _wait <= -RepeatDelay)
+            {
+                Restart(game);
+            }
+
+            return;
+        }
+
+        if (AnyBlockMoving(game))
+        {
+            _wait = MoveInterval;
+            return;
+        }
+
+        if (_wait > 0f)
+        {
+            return;
+        }
+
+        if (_next >= _plan.Count)
+        {
+            if (!_restartAsked)
+            {
+                Restart(game);
+            }
+
+            return;
+        }
+
+        (GameEntity block, FoldDirection direction) = _plan[_next++];
+        if (!block.isEnabled || !block.hasShape)
+        {
+            _planLevel = null;
+            return;
+        }
+
+        GameEntity? selected = game.selectedShapeEntity;
+        if (selected is not null && selected != block)
+        {
+            selected.isSelectedShape = false;
+        }
+
+        block.isSelectedShape = true;
+        block.ReplaceFold(direction);
+        _wait = MoveInterval;
+    }
+
+    private void Plan(GameContext game, GameEntity level)
+    {
+        _planLevel = level;
+        _plan.Clear();
+        _next = 0;
+        _wait = FirstMoveDelay;
+        _restartAsked = false;
+        var blocks = new List<GameEntity>();
+        foreach (GameEntity e in game.GetEntities())
+        {
+            if (e.hasShape && !e.isDestroyed)
+            {
+                blocks.Add(e);
+            }
+        }
+
+        blocks.Sort((a, b) => a.creationIndex.CompareTo(b.creationIndex));
+        var cells = new List<IReadOnlyCollection<Vector2Int>>(blocks.Count);
+        foreach (GameEntity b in blocks)
+        {
+            cells.Add(b.shape.Tiles);
+        }
+
+        SolveResult result = LevelSolver.Solve(level.levelShape.Tiles, cells);
+        foreach (SolverMove move in result.Solution)
+        {
+            _plan.Add((blocks[move.Block], move.Direction));
+        }
+    }
+
+    private void Restart(GameContext game)
+    {
+        _restartAsked = true;
+        Contexts.sharedInstance.input.CreateEntity().AddStartLevel(game.currentLevel.Value, true);
+    }
+
+    private bool AnyBlockMoving(GameContext game)
+    {
+        _blockViews ??= game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Shape, GameMatcher.View));
+        foreach (GameEntity e in _blockViews.GetEntities())
+        {
+            if (e.hasView && e.view.Value is ShapeView { FoldTween: not null })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

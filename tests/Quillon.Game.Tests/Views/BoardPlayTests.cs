@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Level.View;
+using Quillon.Game.Features.Shape;
+using Quillon.Game.Features.Shape.View;
+
+namespace Quillon.Game.Tests.Views;
+
+/// <summary>Blocks and their views driven by the real fold rules.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class BoardPlayTests : IDisposable
+{
+    private readonly Board _b = new((c, f) => f.Add(new ShapeFeature(c)));
+
+    public void Dispose() => _b.Dispose();
+
+    private void Area(params (int x, int y)[] cells)
+    {
+        _b.Game.SetCurrentLevel(3);
+        _b.Game.SetLevelSteps(new Stack<LevelStep>());
+        _b.Game.CreateEntity().AddLevelShape(Board.Cells(cells));
+    }
+
+    [Fact]
+    public void RefusedFoldFromTheRulesLeavesTheBlocksTilesAsTheyWere()
+    {
+        Area((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2));
+        GameEntity a = _b.Block(0, (1, 1));
+        _b.Block(1, (2, 1));
+        ShapeView v = Board.ViewOf(a);
+        ShapeTileView tile = v.Tiles.Values.Single();
+
+        v.BeginDrag(new Vector2(30f, 2f));
+        _b.H.Frame();
+
+        Assert.False(a.folded.Success);
+        Assert.NotNull(v.FailFoldSequence);
+        Assert.Same(tile, v.Tiles.Values.Single());
+        _b.H.Run(0.6f);
+        Assert.Same(tile, v.Tiles.Values.Single());
+        Assert.Equal(new Vector3(1f, 1f, 0.5f), tile.Node.Position, new Vector3Comparer(1e-4f));
+
+        v.BeginDrag(new Vector2(2f, 30f));
+        _b.H.Frame();
+        Assert.Equal(Board.Cells((1, 1), (1, 2)), v.Tiles.Keys.ToHashSet());
+    }
+
+    [Fact]
+    public void AutoplaySolvesTheLevelOneLandedFoldAtATime()
+    {
+        Area((0, 0), (1, 0), (0, 1), (1, 1), (0, 2), (1, 2), (0, 3), (1, 3));
+        GameEntity a = _b.Block(0, (0, 0));
+        GameEntity b = _b.Block(1, (1, 3));
+        var autoplay = new Node("Autoplay").AddBehaviour<Autoplay>();
+        var folds = new List<(float At, bool Moving)>();
+        float t = 0f;
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            bool hadFold = a.hasFold || b.hasFold;
+            _b.H.Frame();
+            t += ViewHarness.Step;
+            if (hadFold)
+            {
+                folds.Add((t, false));
+            }
+        }
+
+        var covered = new HashSet<Vector2Int>(a.shape.Tiles);
+        covered.UnionWith(b.shape.Tiles);
+        Assert.Equal(8, covered.Count);
+        Assert.Equal(4, folds.Count);
+        Assert.All(folds.Zip(folds.Skip(1)), p => Assert.True(p.Second.At - p.First.At >= ShapeView.FoldSeconds + autoplay.MoveInterval - 0.05f));
+        Assert.Equal(covered, Board.ViewOf(a).Tiles.Keys.Concat(Board.ViewOf(b).Tiles.Keys).ToHashSet());
+    }
+}
