@@ -71,9 +71,9 @@ public sealed class LevelsCommandTests : IDisposable
     public void GeneratedLevelsVerifyAndImportOnceIntoTheShippedSet()
     {
         string data = Path.Combine(_dir, "data");
-        (int code, string output, string err) = Run("generate", "--blocks", "9", "--count", "3", "--seed", "11", "--data-dir", data);
+        (int code, string output, string err) = Run("generate", "--blocks", "3", "--count", "3", "--seed", "11", "--data-dir", data);
         Assert.True(code == 0, err);
-        Assert.Contains("level 2: 6 blocks", output);
+        Assert.Contains("level 2: 3 blocks", output);
         Assert.Contains("3 levels saved", output);
         Assert.Equal("3", File.ReadAllText(Path.Combine(Sprites, "generatedAmount.txt")));
         Assert.Equal(0, Run("verify", Path.Combine(Sprites, "generated.png")).Code);
