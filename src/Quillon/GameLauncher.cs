@@ -3,6 +3,7 @@ using Quillon.Engine.Platform;
 using Quillon.Engine.Storage;
 using Quillon.Game.Analytics;
 using Quillon.Game.App;
+using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Ui;
@@ -50,7 +51,8 @@ internal sealed class GameLauncher
         return true;
     }
 
-    public void Start(FrameLoop loop)
+    /// <summary>Builds the game on the loop; with <paramref name="level"/> (counted from 1) that level opens once the game is up.</summary>
+    public void Start(FrameLoop loop, int? level = null)
     {
         var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
         store.AttachTo(loop);
@@ -67,5 +69,15 @@ internal sealed class GameLauncher
         GameScenes.Register(loop.World.Scenes, setup);
         AppControllerBehaviour root = GameScenes.FindAppRoot(GameScenes.Start(loop.World.Scenes));
         loop.Quitting += root.OnApplicationQuit;
+        if (level is int n)
+        {
+            Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(n - 1));
+        }
+    }
+
+    /// <summary>Asks for one level as soon as the game is initialised, as the level selector would.</summary>
+    private sealed class StartLevelWhenReady(int level) : IAnyGameInitializedListener
+    {
+        public void OnAnyGameInitialized(AppEntity entity) => LevelControls.RequestStart(Contexts.sharedInstance, level);
     }
 }

@@ -54,7 +54,7 @@ public static class Program
             }
             else
             {
-                game!.Start(loop);
+                game!.Start(loop, options.Level);
             }
         });
     }
