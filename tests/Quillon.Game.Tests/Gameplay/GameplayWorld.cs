@@ -43,6 +43,9 @@ internal sealed class GameplayWorld : IDisposable
         Contexts.config.SetGameConfig(new ScriptableGameConfig { UndoRefillCount = UndoRefill, MinLevelForSkip = 5, AdFreeSeconds = 0, AdFreeSkips = 0 });
         Contexts.config.SetAudioConfig(new TestAudioConfig());
         Contexts.config.SetLevelConfig(level);
+        GameEntity canvas = Contexts.game.CreateEntity();
+        canvas.isGameCanvas = true;
+        canvas.AddView(GameCanvas);
 
         _systems = new Feature("Gameplay")
             .Add(new LevelFeature(Contexts, Tracked.Add))
@@ -57,6 +60,9 @@ internal sealed class GameplayWorld : IDisposable
     }
 
     public Contexts Contexts { get; }
+
+    /// <summary>The view the popups are asked under.</summary>
+    public TestView GameCanvas { get; } = new();
 
     public GameContext Game => Contexts.game;
 
@@ -150,7 +156,8 @@ internal sealed class GameplayWorld : IDisposable
             if (e.asset.Value.EndsWith("Popup", StringComparison.Ordinal) && !_popups.Contains(e))
             {
                 _popups.Add(e);
-                Requests.Add((Time, $"popup {e.asset.Value}{(e.isPooled ? " pooled" : "")}"));
+                string parent = e.hasParent && e.parent.Value == GameCanvas ? " on the game canvas" : "";
+                Requests.Add((Time, $"popup {e.asset.Value}{(e.isPooled ? " pooled" : "")}{parent}"));
             }
         }
     }

@@ -76,12 +76,12 @@ public sealed class LevelEndTests
     {
         {
             0,
-            ["0.6: sound LevelCompleteInitial at 0.7", "0.6: impact Medium", "1.5: sound LevelComplete", "1.5: popup LevelCompletePopup pooled"],
+            ["0.6: sound LevelCompleteInitial at 0.7", "0.6: impact Medium", "1.5: sound LevelComplete", "1.5: popup LevelCompletePopup pooled on the game canvas"],
             []
         },
         {
             1,
-            ["0.6: sound LevelCompleteInitial at 0.7", "0.6: impact Medium", "1.5: sound LevelComplete", "1.5: notification Success", "1.5: popup AllLevelsCompletePopup pooled"],
+            ["0.6: sound LevelCompleteInitial at 0.7", "0.6: impact Medium", "1.5: sound LevelComplete", "1.5: notification Success", "1.5: popup AllLevelsCompletePopup pooled on the game canvas"],
             [1]
         },
     };

@@ -4,6 +4,7 @@ using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Haptics;
+using Quillon.Game.Presentation;
 using BlockMoves = Quillon.Game.Features.Shape.BlockMoves;
 
 namespace Quillon.Game.Features.Level;
@@ -81,7 +82,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             Tween.DelayedCall(PopupDelay, () =>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
-                CreatePooledGameCanvasView(contexts.game, LevelCompletePopupName);
+                contexts.game.CreateGameCanvasView(LevelCompletePopupName, true);
             });
         }
         else
@@ -91,21 +92,8 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
                 contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
-                CreatePooledGameCanvasView(contexts.game, AllLevelsCompletePopupName);
+                contexts.game.CreateGameCanvasView(AllLevelsCompletePopupName, true);
             });
         }
-    }
-
-    private static void CreatePooledGameCanvasView(GameContext game, string assetName)
-    {
-        GameEntity e = game.CreateEntity();
-        e.AddAsset(assetName);
-        GameEntity? canvas = game.gameCanvasEntity;
-        if (canvas is not null && canvas.hasView)
-        {
-            e.AddParent(canvas.view.Value);
-        }
-
-        e.isPooled = true;
     }
 }
