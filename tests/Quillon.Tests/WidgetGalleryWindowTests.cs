@@ -6,8 +6,8 @@ using Quillon.Game.Ui;
 namespace Quillon.Tests;
 
 /// <summary>
-/// The widget page in a real window: its columns drawn in their themes, and a scripted tap on a switch going
-/// through the pointer routing to the widget and its toggle animation.
+/// The widget page in a real window: its columns drawn in their themes, a scripted tap on a switch going
+/// through the pointer routing to the widget and its toggle animation, and a key that swaps the current theme.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class WidgetGalleryWindowTests
@@ -21,7 +21,7 @@ public class WidgetGalleryWindowTests
     private static float BelowColumnTop(float units) => (91f + units) * Scale;
 
     [Fact]
-    public void ColumnsShowTheirThemesAndATapTurnsASwitchOn()
+    public void ColumnsShowTheirThemesATapTurnsASwitchOnAndTSwapsTheThemes()
     {
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         IReadOnlyList<ScriptableThemeConfig> themes = ConfigLoader.ReadThemes(assets, new BuiltInThemeAssets(assets));
@@ -30,6 +30,7 @@ public class WidgetGalleryWindowTests
         string dir = GameProcess.NewScratchDir();
         string before = Path.Combine(dir, "before.png");
         string after = Path.Combine(dir, "after.png");
+        string swapped = Path.Combine(dir, "swapped.png");
         string script = Path.Combine(dir, "input.txt");
 
         // The vibration switch (off) of the dark English column, and points of its track either side of the
@@ -45,6 +46,10 @@ public class WidgetGalleryWindowTests
             $"click {switchX:0} {switchY:0}",
             "wait 30",
             $"screenshot {after}",
+            "wait 1                 # the shot is taken at the end of its frame",
+            "key T",
+            "wait 2",
+            $"screenshot {swapped}",
             "quit",
         ]);
 
@@ -63,6 +68,16 @@ public class WidgetGalleryWindowTests
         Assert.True(Distance(At(first, rightOfKnob, switchY), dark.SwitchInnerOffColor) < 0.05f, "the switch does not start off");
         Color on = At(Texture2D.LoadPng(after), leftOfKnob, switchY);
         Assert.True(Distance(on, dark.SwitchInnerOnColor) < 0.05f, $"after the tap the track shows {on}, not the on colour");
+
+        // T makes the dark theme current: the first column follows it through the theme listeners, the second
+        // shows the other theme, now the light one.
+        var last = Texture2D.LoadPng(swapped);
+        for (int column = 0; column < 2; column++)
+        {
+            IThemeConfig theme = column == 0 ? dark : light;
+            Color corner = At(last, ColumnX(column) - 180f * Scale, BelowColumnTop(12f));
+            Assert.True(Distance(corner, theme.Background.Color) < 0.03f, $"after T column {column} shows {corner}, not the {theme.Id} background");
+        }
     }
 
     /// <summary>A pixel in window coordinates (top-left origin).</summary>

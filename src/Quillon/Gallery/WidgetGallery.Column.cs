@@ -16,7 +16,7 @@ public static partial class WidgetGallery
     /// <summary>The centre of an item <paramref name="size"/> big whose top edge is <paramref name="top"/> below the column's top.</summary>
     private static Vector2 At(float x, float top, Vector2 size) => new(x, ColumnHeight / 2f - top - size.Y / 2f);
 
-    private static Node Column(Node page, string name, Vector2 position, Localization texts, IThemeConfig theme)
+    private static Node Column(Node page, string name, Vector2 position)
     {
         Node column = WidgetFactory.Element(page, name, position, new Vector2(ColumnWidth, ColumnHeight));
 
@@ -35,8 +35,8 @@ public static partial class WidgetGallery
         SettingsRows(column);
         Hud(column);
         Card(column);
-        List(column, texts);
-        Board(column, theme);
+        List(column);
+        Board(column);
         return column;
     }
 
@@ -134,7 +134,7 @@ public static partial class WidgetGallery
     }
 
     /// <summary>A short scrolling list of levels with a themed scroll bar.</summary>
-    private static void List(Node column, Localization texts)
+    private static void List(Node column)
     {
         var size = new Vector2(190f, 104f);
         Node view = WidgetFactory.Element(column, "List", At(-ContentWidth / 2f + size.X / 2f, 970f, size), size);
@@ -156,7 +156,6 @@ public static partial class WidgetGallery
             RectTransform r = item.Node.GetBehaviour<RectTransform>()!;
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
             item.Label!.IsLocalizable = false;
-            item.Text = texts.GameMenuLevel((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         var thumb = new Node("Thumb", view);
@@ -173,8 +172,8 @@ public static partial class WidgetGallery
         scroll.VerticalNormalizedPosition = 1f;
     }
 
-    /// <summary>A small board in the theme's tile colours with the hint overlay over its right half.</summary>
-    private static void Board(Node column, IThemeConfig theme)
+    /// <summary>A small board in the theme's tile colours under the hint overlay, with one block's solution cells lit.</summary>
+    private static void Board(Node column)
     {
         var size = new Vector2(190f, 104f);
         Node board = WidgetFactory.Element(column, "Board", At(ContentWidth / 2f - size.X / 2f, 970f, size), size);
@@ -193,7 +192,8 @@ public static partial class WidgetGallery
                     AnchoredPosition = new Vector2((x - (cols - 1) / 2f) * (cell + gap), ((rows - 1) / 2f - y) * (cell + gap)),
                     SizeDelta = new Vector2(cell, cell),
                 });
-                tile.AddBehaviour(new Image { CornerRadius = 7f, Color = area[y, x] ? theme.LevelColor : theme.EmptyTileColor, RaycastTarget = false });
+                tile.AddBehaviour(new Image { CornerRadius = 7f, RaycastTarget = false });
+                tile.AddBehaviour(new GalleryTile { InArea = area[y, x] });
             }
         }
 
@@ -214,5 +214,17 @@ public static partial class WidgetGallery
             });
             tile.AddBehaviour(new Image { CornerRadius = 7f, Color = Color.FromBytes(0x4F, 0xB3, 0xE8), RaycastTarget = false });
         }
+    }
+
+    /// <summary>Finds the parts of a built column that the page redraws itself.</summary>
+    private static void Collect(GalleryColumn column)
+    {
+        foreach (GalleryTile tile in column.Node.GetBehavioursInChildren<GalleryTile>(includeInactive: true))
+        {
+            column.Tiles.Add((tile.Node.GetBehaviour<Image>()!, tile.InArea));
+        }
+
+        Node list = column.Node.Find("List/Content") ?? throw new InvalidOperationException("the column has no list");
+        column.Rows.AddRange(list.GetBehavioursInChildren<UiButton>(includeInactive: true));
     }
 }

@@ -10,8 +10,9 @@ namespace Quillon.Gallery;
 
 /// <summary>
 /// Every widget of the game on one page, four times side by side: the light and the dark theme, each in
-/// English and in German. The widgets are live: buttons press and click, switches toggle, the list scrolls.
-/// The page itself is a sliding screen that comes in from the right when the gallery opens.
+/// English and in German. The widgets are live: buttons press and click, switches toggle, the list scrolls,
+/// T swaps the current theme and L the current language. The page itself is a sliding screen that comes in
+/// from the right when the gallery opens.
 /// </summary>
 public static partial class WidgetGallery
 {
@@ -45,7 +46,7 @@ public static partial class WidgetGallery
         contexts.app.ReplaceLocalization(english);
 
         var root = new Node("WidgetGallery");
-        root.AddBehaviour(new GallerySystems(contexts));
+        var state = root.AddBehaviour(new GalleryPage(contexts, light, dark, (english, "English"), (german, "Deutsch")));
         root.AddBehaviour<RectTransform>();
         root.AddBehaviour<Canvas>();
         root.AddBehaviour(new CanvasScaler { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
@@ -54,63 +55,30 @@ public static partial class WidgetGallery
         Node page = WidgetFactory.StretchedElement(root, "Page");
         var screen = page.AddBehaviour<UiScreen>();
 
-        (IThemeConfig Theme, Localization Texts, string Caption)[] columns =
-        [
-            (light, english, "Default · English"),
-            (dark, english, "Dark · English"),
-            (light, german, "Default · Deutsch"),
-            (dark, german, "Dark · Deutsch"),
-        ];
+        // Current theme and language, the other theme, the other language, both others.
+        (bool OtherTheme, bool OtherLanguage)[] columns = [(false, false), (true, false), (false, true), (true, true)];
         float left = -(columns.Length * ColumnWidth + (columns.Length - 1) * Gap) / 2f + ColumnWidth / 2f;
         for (int i = 0; i < columns.Length; i++)
         {
-            var (theme, localization, caption) = columns[i];
             float x = left + i * (ColumnWidth + Gap);
-            Caption(page, caption, new Vector2(x, 1200f / 2f - 36f));
-            Node column = Column(page, $"Column{i}", new Vector2(x, -36f), localization, theme);
-            if (localization != english)
+            var column = new GalleryColumn(Column(page, $"Column{i}", new Vector2(x, -36f)), columns[i].OtherTheme, columns[i].OtherLanguage)
             {
-                Relabel(column, localization);
-            }
-
-            if (theme != light)
-            {
-                Restyle(column, theme);
-            }
+                Caption = Caption(page, new Vector2(x, 1200f / 2f - 36f)),
+            };
+            Collect(column);
+            state.Columns.Add(column);
         }
 
+        state.ShowColumns();
         screen.Show(null);
     }
 
-    /// <summary>Shows a column in another theme: every themable widget in it takes that theme until the next theme change.</summary>
-    private static void Restyle(Node column, IThemeConfig theme)
-    {
-        foreach (IThemeable widget in column.GetBehavioursInChildren<IThemeable>(includeInactive: true))
-        {
-            widget.OnThemeChanged(theme);
-        }
-    }
-
-    /// <summary>Shows a column in another language: its labels take that table's texts and stop following the current one.</summary>
-    private static void Relabel(Node column, Localization texts)
-    {
-        foreach (UiLabel label in column.GetBehavioursInChildren<UiLabel>(includeInactive: true))
-        {
-            if (label.IsLocalizable)
-            {
-                label.IsLocalizable = false;
-                label.Text = texts[label.LocalizeTextKey];
-            }
-        }
-    }
-
-    private static void Caption(Node parent, string text, Vector2 position)
+    private static TextElement Caption(Node parent, Vector2 position)
     {
         var node = new Node("Caption", parent);
         node.AddBehaviour(new RectTransform { AnchoredPosition = position, SizeDelta = new Vector2(ColumnWidth, 40f) });
-        node.AddBehaviour(new TextElement
+        return node.AddBehaviour(new TextElement
         {
-            Text = text,
             Font = new Engine.Rendering.Font("Inter-SemiBold"),
             FontSize = 24f,
             Color = CaptionColor,
