@@ -45,12 +45,12 @@ public static class PrimitiveGallery
         Node spinning = Box("BoxSpinning", new Vector3(2.1f, 3.6f, 0f), Vector3.Zero, new Color(0.95f, 0.75f, 0.2f), trace);
         Tween.To(0f, 360f, 6f, a => spinning.LocalEulerAngles = new Vector3(a * 0.5f, a, 0f)).SetEase(Ease.Linear).SetLoops(-1);
 
-        // Per-renderer tiling: one checker texture, repeated three times across each face.
+        // Per-renderer tiling: one checker texture, repeated twice across each face.
         Node tiled = Box("BoxTiled", new Vector3(-2.1f, 2.0f, 0f), new Vector3(0f, -20f, 0f), Color.White, trace);
         var tiledRenderer = tiled.GetBehaviour<MeshRenderer>()!;
-        tiledRenderer.Material = new Material("Checker", Color.White) { MainTexture = Checker(8, FilterMode.Point) };
+        tiledRenderer.Material = new Material("Checker", Color.White) { MainTexture = Checker(4, FilterMode.Point) };
         var block = new MaterialPropertyBlock();
-        block.SetVector(MaterialPropertyBlock.MainTexScaleOffsetProperty, new Vector4(3f, 3f, 0f, 0f));
+        block.SetVector(MaterialPropertyBlock.MainTexScaleOffsetProperty, new Vector4(2f, 2f, 0f, 0f));
         block.SetColor(MaterialPropertyBlock.ColorProperty, new Color(1f, 0.95f, 0.85f));
         tiledRenderer.SetPropertyBlock(block);
 
