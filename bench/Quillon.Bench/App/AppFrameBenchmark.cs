@@ -1,0 +1,63 @@
+using BenchmarkDotNet.Attributes;
+using Quillon.Engine;
+using Quillon.Engine.Backend;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
+using Quillon.Game.Ui;
+
+namespace Quillon.Bench.App;
+
+/// <summary>
+/// One frame of the whole application on the headless backend once it is up with a level open: the full
+/// system tree with its dispatch and clean-up, behaviours, tweens and canvas layout, nothing drawn.
+/// Nothing happens in the frame, so the goal is no allocation at all.
+/// </summary>
+[MemoryDiagnoser]
+public class AppFrameBenchmark
+{
+    private FrameLoop _loop = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        string assets = FindAssets();
+        Contexts.sharedInstance = new Contexts();
+        GameControllerBehaviour.Instance = null;
+        Prefs.Store = new MemoryKeyValueStore();
+        Prefs.Store.SetInt("TutorialComplete", 1);
+        GameResources.Text = new FileTextResources(assets);
+        var world = new World();
+        _loop = new FrameLoop(new HeadlessBackend(), world);
+        ConfigSet config = ConfigLoader.Load(assets, new BuiltInThemeAssets(assets));
+        GameScenes.Register(world.Scenes, new GameSetup(config) { Levels = LevelConfigLoader.Load(assets) });
+        GameScenes.Start(world.Scenes);
+        for (int i = 0; i < 30 && !Contexts.sharedInstance.app.isGameInitialized; i++)
+        {
+            _loop.RunFrame();
+        }
+
+        LevelControls.RequestStart(Contexts.sharedInstance, 5);
+
+        // Let the level's entrance animations finish.
+        for (int i = 0; i < 600; i++)
+        {
+            _loop.RunFrame();
+        }
+    }
+
+    [Benchmark]
+    public void IdleFrame() => _loop.RunFrame();
+
+    private static string FindAssets()
+    {
+        var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillon.sln")))
+        {
+            dir = dir.Parent;
+        }
+
+        return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("Quillon.sln not found above the benchmark"), "src", "Quillon", "assets");
+    }
+}
