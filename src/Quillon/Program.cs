@@ -2,6 +2,7 @@ using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Gallery;
 using Quillon.Gallery;
+using Quillon.Game.Features.Level;
 
 namespace Quillon;
 
@@ -55,6 +56,10 @@ public static class Program
             else
             {
                 game!.Start(loop, options.Level);
+                if (options.Trace)
+                {
+                    GameplayTrace.Attach(Game.Ecs.Contexts.sharedInstance, Console.Out);
+                }
             }
         });
     }

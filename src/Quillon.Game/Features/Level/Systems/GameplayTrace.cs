@@ -1,0 +1,63 @@
+using System.Globalization;
+using Quillon.Ecs;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// One line per gameplay event for scripted runs and bug reports: level start, fold (block colour index,
+/// direction, ok or refused), undo, unfold, level complete and level failed. It listens to the game
+/// context's groups, so each line is written at the moment the system makes the change. Levels are
+/// counted from 1, as the player sees them and as --level takes them.
+/// </summary>
+public sealed class GameplayTrace : IDisposable
+{
+    private readonly GameContext _game;
+    private readonly TextWriter _output;
+    private readonly Func<int> _frame;
+    private readonly List<(IGroup<GameEntity> Group, GroupChanged<GameEntity> Handler)> _subscriptions = [];
+
+    private GameplayTrace(GameContext game, TextWriter output, Func<int> frame)
+    {
+        _game = game;
+        _output = output;
+        _frame = frame;
+        On(GameMatcher.CurrentLevel, e => $"level {Level(e.currentLevel.Value)} start");
+        On(GameMatcher.Folded, e => $"fold block {Block(e)} {Direction(e.folded.MirrorAxis, e.folded.MirrorSign)} {(e.folded.Success ? "ok" : "refused")}");
+        On(GameMatcher.Unfold, e => $"undo block {Block(e)} {((FoldDirection)(-(int)e.unfold.Direction))}");
+        On(GameMatcher.Unfolded, e => $"unfold block {Block(e)} {Direction(e.unfolded.MirrorAxis, e.unfolded.MirrorSign)}");
+        On(GameMatcher.LevelComplete, _ => $"level {CurrentLevel()} complete");
+        On(GameMatcher.LevelFailed, _ => $"level {CurrentLevel()} failed");
+    }
+
+    /// <summary>Starts writing the game context's events to <paramref name="output"/>, each line after the frame number.</summary>
+    public static GameplayTrace Attach(Contexts contexts, TextWriter output, Func<int>? frame = null) =>
+        new(contexts.game, output, frame ?? (() => Engine.Time.FrameCount));
+
+    public void Dispose()
+    {
+        foreach ((IGroup<GameEntity> group, GroupChanged<GameEntity> handler) in _subscriptions)
+        {
+            group.OnEntityAdded -= handler;
+        }
+
+        _subscriptions.Clear();
+    }
+
+    private void On(IMatcher<GameEntity> matcher, Func<GameEntity, string> line)
+    {
+        IGroup<GameEntity> group = _game.GetGroup(matcher);
+        void Handler(IGroup<GameEntity> g, GameEntity e, int index, IComponent component) =>
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_frame()}: {line(e)}"));
+        group.OnEntityAdded += Handler;
+        _subscriptions.Add((group, Handler));
+    }
+
+    private static string Level(int index) => (index + 1).ToString(CultureInfo.InvariantCulture);
+
+    private string CurrentLevel() => _game.hasCurrentLevel ? Level(_game.currentLevel.Value) : "?";
+
+    private static string Block(GameEntity e) => e.hasShapeColor ? e.shapeColor.Value.ToString(CultureInfo.InvariantCulture) : "?";
+
+    private static FoldDirection Direction(int axis, int sign) => (FoldDirection)((axis + 1) * sign);
+}
