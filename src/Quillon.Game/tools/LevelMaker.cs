@@ -6,7 +6,7 @@ namespace Quillon.Game.Tools;
 /// <summary>
 /// The authoring tool's retry loop without the screen: draw blocks, try an arrangement, and on failure
 /// draw again. A level leaves here only once its own picture, read back as the game reads it, has been
-/// solved. Randomness comes from the global random source, so a seed replays the same levels.
+/// solved and its hint checked. Randomness comes from the global random source, so a seed replays the same levels.
 /// </summary>
 public sealed class LevelMaker
 {
@@ -62,7 +62,9 @@ public sealed class LevelMaker
             var picture = LevelImage.Encode(level.LevelGrid, _colors, "generated");
             DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), _colors, _emptyColor);
             SolveResult result = decoded.Solve();
-            if (!result.Solvable || decoded.StartTiles.Count != count)
+            // Grown blocks are not tested against each other, so an attempt can come out with hint cells
+            // that overlap or cannot be folded into; those are drawn again like any failed attempt.
+            if (!result.Solvable || decoded.StartTiles.Count != count || HintCheck.Problem(decoded) is not null)
             {
                 Failures++;
                 continue;

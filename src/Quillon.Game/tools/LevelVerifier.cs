@@ -5,7 +5,8 @@ namespace Quillon.Game.Tools;
 
 /// <summary>
 /// Proves levels solvable: each is decoded as the game decodes it (start colours of the level's active
-/// list, then the solve colours of the same list) and solved from its start position.
+/// list, then the solve colours of the same list) and solved from its start position. The hint the
+/// picture carries is checked too, since the game shows it to the player as the way to the solution.
 /// </summary>
 public static class LevelVerifier
 {
@@ -63,7 +64,7 @@ public static class LevelVerifier
             throw new InvalidDataException($"{source}: level {number} is empty (no cell differs from the empty colour)");
         }
 
-        return new LevelCheck(number, source, level.StartTiles.Count, level.Area.Count, level.Solve());
+        return new LevelCheck(number, source, level.StartTiles.Count, level.Area.Count, level.Solve(), HintCheck.Problem(level));
     }
 
     /// <summary>The closing line: how many solve, and the spread of moves and states over the solvable ones.</summary>
@@ -71,6 +72,12 @@ public static class LevelVerifier
     {
         List<LevelCheck> solved = checks.Where(c => c.Result.Solvable).ToList();
         string text = $"{checks.Count} levels, {solved.Count} solvable, {checks.Count - solved.Count} not solvable";
+        int wrongHints = checks.Count(c => c.HintProblem is not null);
+        if (wrongHints > 0)
+        {
+            text += $", {wrongHints} with a wrong hint";
+        }
+
         if (solved.Count > 0)
         {
             text += $"; moves {Spread(solved.Select(c => (long)c.Result.Moves))}; states {Spread(solved.Select(c => c.Result.States))}";

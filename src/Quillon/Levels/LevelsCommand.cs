@@ -83,6 +83,13 @@ internal static class LevelsCommand
         string dataDir = a.Text("--data-dir") ?? DefaultDataDirectory();
 
         ScriptableLevelConfig config = LevelConfigLoader.Load(ExecutableAssets);
+        List<string> problems = LevelColorRules.Problems(config.EmptyColor, config.ShapeColors);
+        if (problems.Count > 0)
+        {
+            // Pictures in such colours would not read back, and every attempt would be refused.
+            throw new ConfigException(LevelConfigLoader.FileName, "ShapeColors", problems[0]);
+        }
+
         GeneratedLevelStore store = GeneratedLevelStore.Open(dataDir, board);
         if (store.LoadProblem is not null)
         {

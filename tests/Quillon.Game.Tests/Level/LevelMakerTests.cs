@@ -21,7 +21,9 @@ public class LevelMakerTests
     [Fact]
     public void MadeLevelsAreProvenAndReplayFromTheSeed()
     {
-        LevelColors[] colors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Color(0.2f + 0.12f * i, 0.92f - 0.12f * i, 0.5f))).ToArray();
+        // Solve colours a full match step apart too, so that hint cells go to the right block.
+        LevelColors[] colors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Color(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
+        Assert.Empty(LevelColorRules.Problems(Color.Black, colors));
         string[] Make()
         {
             GlobalRandom.InitState(42);

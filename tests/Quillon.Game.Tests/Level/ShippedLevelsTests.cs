@@ -30,7 +30,7 @@ public class ShippedLevelsTests
     public void EveryLevelIsSolvableFromItsStart()
     {
         Assert.True(Checks.Value.Count >= 300, $"{Checks.Value.Count} levels");
-        Assert.All(Checks.Value, c => Assert.True(c.Result.Solvable, c.ToString()));
+        Assert.All(Checks.Value, c => Assert.True(c.Result.Solvable && c.HintProblem is null, c.ToString()));
     }
 
     [Theory]
