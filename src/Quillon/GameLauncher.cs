@@ -40,6 +40,7 @@ internal sealed class GameLauncher
         {
             config = ConfigLoader.Load(assetsDirectory, new BuiltInThemeAssets(assetsDirectory));
             levels = LevelConfigLoader.Load(assetsDirectory);
+            GameScenes.CheckRange(config.Scene);
         }
         catch (ConfigException e)
         {

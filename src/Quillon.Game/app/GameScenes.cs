@@ -32,6 +32,21 @@ public static class GameScenes
         scenes.Register(setup.Config.Scene.StartIndex, "Game", _ => BuildGameScene(setup));
     }
 
+    /// <summary>
+    /// The background range must name scenes the game has: the game scene at <c>StartIndex</c> and nothing
+    /// after it, or start-up would ask for a scene that does not exist.
+    /// </summary>
+    public static void CheckRange(ISceneConfig scenes)
+    {
+        if (scenes.EndIndex != scenes.StartIndex + 1)
+        {
+            throw new ConfigException(
+                ConfigLoader.SceneFile,
+                "EndIndex",
+                $"must be StartIndex + 1 ({scenes.StartIndex + 1}): the game scene is the only scene loaded in the background, found {scenes.EndIndex}");
+        }
+    }
+
     /// <summary>Opens the application scene; its root wakes while it is built.</summary>
     public static Scene Start(SceneManagerState scenes) => scenes.LoadScene(AppSceneIndex, LoadSceneMode.Single);
 

@@ -3,6 +3,7 @@ using Quillon.Engine.Scenes;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.App;
 
@@ -95,6 +96,14 @@ public sealed class StartupSequenceTests
         app.Contexts.app.isAsyncLoading = true;
         app.Frame();
         Assert.Single(canvas.Children, n => n.Name == StartupTemplates.AsyncLoading && n.ActiveSelf);
+
+        // A theme switch recolours the overlay in the same frame.
+        AsyncLoadingView view = canvas.Children.Single(n => n.Name == StartupTemplates.AsyncLoading).GetBehaviour<AsyncLoadingView>()!;
+        IThemeConfig dark = app.Contexts.app.GetEntityWithTheme(ThemeIds.Dark)!.theme.Value;
+        app.Contexts.config.ReplaceThemeConfig(dark);
+        app.Frame();
+        Assert.Equal(dark.AsyncLoadingInnerColor, view.Inner!.Color);
+        Assert.Equal(dark.AsyncLoadingBackgroundColor, view.Background!.Color);
 
         app.Contexts.app.isAsyncLoading = false;
         app.Frame();
