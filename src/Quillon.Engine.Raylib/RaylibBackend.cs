@@ -96,7 +96,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     public float BeginFrame()
     {
         _audio.Update();
-        if (_framesPresented == 0 || _waitedForEvents)
+        if (_framesPresented == 0 || _waitedForEvents || _options.FixedTimeStep)
         {
             // After a sleep the clock jumped; the first frame after it counts as one ordinary frame.
             return 1f / Math.Max(1, _targetFrameRate);

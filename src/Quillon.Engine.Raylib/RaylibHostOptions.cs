@@ -29,6 +29,12 @@ public sealed class RaylibHostOptions
     /// <summary>Sleep until the next input event while nothing on screen moves (off for measurements).</summary>
     public bool WaitWhenIdle { get; set; } = true;
 
+    /// <summary>
+    /// Every frame counts as exactly one frame of the target rate, however long it took to draw; scripted runs
+    /// use this so that a screenshot after N frames always shows the same moment of an animation.
+    /// </summary>
+    public bool FixedTimeStep { get; set; }
+
     /// <summary>A run with a frame limit or a script must not sleep waiting for input that never comes.</summary>
     public bool Unattended => Frames is not null || ScriptPath is not null || !WaitWhenIdle;
 }

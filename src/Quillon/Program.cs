@@ -1,6 +1,9 @@
+using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
+using Quillon.Engine.Raylib.Scripting;
 using Quillon.Engine.Raylib.Gallery;
+using Quillon.Game.Features.Level.View;
 using Quillon.Gallery;
 using Quillon.Game.Features.Level;
 
@@ -39,6 +42,7 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             ScriptPath = options.ScriptPath,
+            FixedTimeStep = options.ScriptPath is not null,
             Trace = options.Trace,
         };
         return RaylibHost.Run(host, (loop, backend) =>
@@ -60,7 +64,12 @@ public static class Program
                 {
                     GameplayTrace.Attach(Game.Ecs.Contexts.sharedInstance, Console.Out);
                 }
+
+                if (options.Autoplay)
+                {
+                    new Node("Autoplay").AddBehaviour<Autoplay>();
+                }
             }
-        });
+        }, BoardScriptCommands.Register(ScriptCommandTable.CreateDefault()));
     }
 }

@@ -63,6 +63,6 @@ public static class BoardArt
         }
 
         texture.Apply();
-        return new Sprite("Finger", texture, new Engine.UI.Rect(0, 0, size, size), new System.Numerics.Vector2(0.5f, 0.5f), size / 0.55f);
+        return new Sprite("Finger", texture, new Engine.UI.Rect(0, 0, size, size), new System.Numerics.Vector2(0.5f, 0.5f), size / 0.42f);
     }
 }

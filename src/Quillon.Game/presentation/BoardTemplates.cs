@@ -21,9 +21,17 @@ public static class BoardTemplates
         LevelView view = template.AddBehaviour<LevelView>();
         Node parts = Node.CreateTemplate("LevelParts");
 
+        var solidMaterial = new Material("LevelBlock", Color.White) { Shading = 0f };
         var solid = new Node("Block", parts).AddBehaviour<MeshRenderer>();
         solid.Mesh = PrimitiveMesh.Box;
-        solid.Material = new Material("LevelBlock", Color.White) { Shading = 0.25f };
+        solid.Material = solidMaterial;
+
+        // The block's face stands in front of the board; its skirt reaches back past the background, so that
+        // the camera, looking in at the board's edges at an angle, sees wall there instead of the sky behind.
+        var skirt = new Node("Skirt", solid.Node) { LocalPosition = new Vector3(0f, 0f, 2.5f), LocalScale = new Vector3(1f, 1f, 4f) };
+        var skirtRenderer = skirt.AddBehaviour<MeshRenderer>();
+        skirtRenderer.Mesh = PrimitiveMesh.Box;
+        skirtRenderer.Material = solidMaterial;
 
         var background = new Node("Background", parts).AddBehaviour<MeshRenderer>();
         background.Mesh = PrimitiveMesh.Quad;

@@ -24,6 +24,7 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
     private readonly List<Renderer> _tiles = new();
     private readonly List<Renderer> _backgroundTiles = new();
     private readonly List<HintTileView> _hintTiles = new();
+    private readonly List<Renderer> _partBuffer = new();
     private Renderer _tilePrefab = null!;
     private Renderer _tileBackground = null!;
     private HintTileView _hintTilePrefab = null!;
@@ -161,14 +162,21 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         Recolour(_backgroundTiles, theme.EmptyTileColor);
     }
 
+    /// <summary>Sets "_Color" on each renderer and the parts below it, keeping whatever else its block holds.</summary>
     private void Recolour(List<Renderer> renderers, Color colour)
     {
-        foreach (Renderer r in renderers)
+        foreach (Renderer block in renderers)
         {
-            r.GetPropertyBlock(_mpb);
-            _mpb.SetColor(MaterialPropertyBlock.ColorProperty, colour);
-            r.SetPropertyBlock(_mpb);
+            block.Node.GetBehavioursInChildren(_partBuffer, includeInactive: true);
+            foreach (Renderer r in _partBuffer)
+            {
+                r.GetPropertyBlock(_mpb);
+                _mpb.SetColor(MaterialPropertyBlock.ColorProperty, colour);
+                r.SetPropertyBlock(_mpb);
+            }
         }
+
+        _partBuffer.Clear();
     }
 
     public void OnShowHint(GameEntity entity)
