@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Backend;
 using Quillon.Engine.Input;
 using Quillon.Engine.Physics;
 using Quillon.Engine.Platform;
@@ -194,5 +195,31 @@ public class PointerRoutingTests
         pointer.QuickClick(5f, 5f);
 
         Assert.Equal(["near:down", "near:up", "near:click", "near:exit"], _events);
+    }
+
+    [Fact]
+    public void AHeadlessFrameLoopDeliversAClickAtTheScreenPointAndDrawsTheFramesChanges()
+    {
+        // Not square, and the button in the upper-left quarter, so a y flip missed on either side shows.
+        var world = new World();
+        var backend = new HeadlessBackend(400, 300);
+        var loop = new FrameLoop(backend, world);
+        var root = new Node("Canvas");
+        root.AddBehaviour<RectTransform>();
+        Canvas canvas = root.AddBehaviour<Canvas>();
+        Image button = UiTree.AddImage(root, "A", new Vector2(50f, -50f), new Vector2(100f, 100f), anchor: new Vector2(0f, 1f));
+        button.Node.AddBehaviour(new ClickLog { Events = _events });
+
+        backend.PressPointer(new Vector2(60f, 240f));
+        loop.RunFrame();
+        backend.ReleasePointer();
+        loop.RunFrame();
+        var red = new Color(1f, 0f, 0f, 1f);
+        loop.DispatchInput = _ => button.Color = red; // after the router's layout, as a behaviour's update would
+        backend.PressPointer(new Vector2(60f, 60f)); // the same spot mirrored: nothing there
+        loop.RunFrame();
+
+        Assert.Equal(["A:down", "A:up", "A:click", "A:exit"], _events);
+        Assert.Equal(red, canvas.DrawItems[0].Color);
     }
 }
