@@ -49,6 +49,40 @@ public sealed class RandomPlayTests
                 history.Clear();
                 area = world.Game.levelShape.Tiles;
             }
+            else if (roll == 3 && history.Count > 0)
+            {
+                // an undo and a fold in one frame: the fold goes first against the board before the undo,
+                // except on the block being undone, whose fold is dropped
+                bool solved = IsCovered(area, blocks);
+                (GameEntity undone, _, string undoneBefore) = history.Peek();
+                string undoneNow = Cells.Show(undone.shape.Tiles);
+                GameEntity block = blocks[random.Next(blocks.Count)];
+                FoldDirection direction = _directions[random.Next(4)];
+                string before = Cells.Show(block.shape.Tiles);
+                HashSet<Vector2Int>? grown = solved || block == undone ? null : Grow(block, direction, area, blocks);
+                world.Undo();
+                block.ReplaceFold(direction);
+                world.Step();
+                if (solved)
+                {
+                    Assert.True(undoneNow == Cells.Show(undone.shape.Tiles), $"{where}: an undo changed a solved board");
+                }
+                else
+                {
+                    history.Pop();
+                    Assert.True(undoneBefore == Cells.Show(undone.shape.Tiles), $"{where}: undo beside a fold did not restore {undoneBefore}");
+                }
+
+                if (grown is not null)
+                {
+                    Assert.True(Cells.Show(grown) == Cells.Show(block.shape.Tiles), $"{where}: {direction} fold of {before} beside an undo");
+                    history.Push((block, direction, before));
+                }
+                else if (block != undone)
+                {
+                    Assert.Equal(before, Cells.Show(block.shape.Tiles));
+                }
+            }
             else if (roll <= 2 && history.Count > 0)
             {
                 // from the winning move on the level takes no undo
