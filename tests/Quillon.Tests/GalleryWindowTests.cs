@@ -32,6 +32,12 @@ public class GalleryWindowTests
         Assert.InRange(under, 0.3f, 1.01f);
         Assert.True(MathF.Abs(front - under) > 0.08f, $"front face {front:0.00} and underside {under:0.00} are lit alike");
 
+        // The see-through box in front of the purple one: purple shows through (red stays low, unlike glass over
+        // the light background) and the glass tints it (green well above purple's own 0.3).
+        (float px, float py) = layout.Boxes["BoxBehind"];
+        Color seen = png.At(px, py);
+        Assert.True(seen.g > 0.4f && seen.r < 0.5f, $"{seen} at the purple box behind the glass");
+
         // A text line: dark ink on the light background, both inside its box.
         var text = layout.Rects["Cyrillic"];
         int ink = png.Count(text, c => Luma(c) < 0.4f);

@@ -55,7 +55,7 @@ public static class PrimitiveGallery
         tiledRenderer.SetPropertyBlock(block);
 
         // A see-through box in front of an opaque one: drawn after it, so the one behind shows through.
-        Box("BoxBehind", new Vector3(-0.35f, 2.1f, 0.8f), new Vector3(0f, 15f, 0f), new Color(0.55f, 0.3f, 0.7f), trace);
+        tracer.TrackInWorld(Box("BoxBehind", new Vector3(-0.35f, 2.1f, 0.8f), new Vector3(0f, 15f, 0f), new Color(0.55f, 0.3f, 0.7f), trace));
         Node glass = Box("BoxGlass", new Vector3(0.15f, 1.9f, -0.8f), new Vector3(10f, -25f, 0f), Color.White, trace);
         glass.LocalScale = new Vector3(1.1f);
         glass.GetBehaviour<MeshRenderer>()!.Material = new Material("Glass", new Color(0.3f, 0.8f, 0.9f, 0.45f), BlendMode.Translucent);
