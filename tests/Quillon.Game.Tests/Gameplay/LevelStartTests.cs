@@ -1,3 +1,4 @@
+using Quillon.Engine.Platform;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
@@ -146,5 +147,28 @@ public sealed class LevelStartTests
 
         Assert.Empty(world.Blocks);
         Assert.Equal("0,0 1,0", Cells.Show(world.Game.levelShape.Tiles));
+    }
+
+    [Fact]
+    public void ANegativeLevelIsRefusedAndTheLevelInPlayStays()
+    {
+        using var world = new GameplayWorld(Pictures.Config(Pictures.Make("a#")));
+        world.Load(0);
+        GameEntity block = world.Blocks.Single();
+        var errors = new List<string>();
+        void Record(LogLevel level, string source, string message) => errors.Add($"{level} {source}: {message}");
+        Log.Written += Record;
+        try
+        {
+            world.Load(-1);
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+
+        Assert.Equal(["Error StartLevelSystem: cannot start level -1: level numbers start at 0"], errors);
+        Assert.Equal(0, world.Game.currentLevel.Value);
+        Assert.Same(block, world.Blocks.Single());
     }
 }
