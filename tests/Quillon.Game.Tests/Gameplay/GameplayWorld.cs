@@ -80,6 +80,9 @@ internal sealed class GameplayWorld : IDisposable
 
     public float Time { get; private set; }
 
+    /// <summary>Scales the game time handed to the tweens; the unscaled clock always runs.</summary>
+    public float TimeScale { get; set; } = 1f;
+
     /// <summary>Blocks of the level in play, in creation order.</summary>
     public List<GameEntity> Blocks =>
         [.. Game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed)).GetEntities().OrderBy(e => e.creationIndex)];
@@ -90,7 +93,7 @@ internal sealed class GameplayWorld : IDisposable
     {
         FrameNumber++;
         Time += dt;
-        TweenRunner.Update(dt, dt);
+        TweenRunner.Update(dt * TimeScale, dt);
         _systems.Execute();
         Record();
         _systems.Cleanup();

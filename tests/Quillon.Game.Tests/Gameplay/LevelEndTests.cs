@@ -101,8 +101,9 @@ public sealed class LevelEndTests
         Assert.Equal(tracked, world.Tracked);
         float solvedAt = world.Time;
 
-        // leaving the level straight away does not stop the timers
+        // leaving the level straight away does not stop the timers, nor does stopping the game clock
         world.Start(0);
+        world.TimeScale = 0f;
         for (int i = 0; i < 40; i++)
         {
             world.Step(0.05f);
