@@ -28,6 +28,21 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void AMalformedScriptStopsTheRunBeforeItStartsNamingTheLine()
+    {
+        string dir = GameProcess.NewScratchDir();
+        string script = Path.Combine(dir, "input.txt");
+        string shot = Path.Combine(dir, "shot.png");
+        File.WriteAllText(script, "wait 2\nclick 10\nquit\n");
+
+        GameProcess.Result run = GameProcess.Run("--gallery", "--script", script, "--screenshot", shot, "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains($"{script}:2: expected 'click X Y', got 'click 10'", run.Stderr);
+        Assert.False(File.Exists(shot), "the run went ahead");
+    }
+
+    [Fact]
     public void HelpListsTheOptionsWithoutOpeningAWindow()
     {
         GameProcess.Result run = GameProcess.Run("--help");

@@ -65,16 +65,19 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>
     /// Draws one line with its top-left corner at <paramref name="topLeft"/> (window pixels). The glyph box is the
-    /// font size high; <paramref name="allowLoad"/> false draws with the nearest atlas already loaded.
+    /// font size high; <paramref name="allowLoad"/> false draws with the nearest atlas already loaded. On a high-DPI
+    /// screen (<paramref name="pixelsPerUnit"/> device pixels per window pixel) the atlas is rasterised at the
+    /// device size, so text stays as sharp as the screen.
     /// </summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color tint, ref bool allowLoad)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color tint, ref bool allowLoad, float pixelsPerUnit = 1f)
     {
         if (size < 1f || text.IsEmpty)
         {
             return;
         }
 
-        Atlas? atlas = GetAtlas(size, ref allowLoad);
+        float dpi = pixelsPerUnit >= 1f ? pixelsPerUnit : 1f;
+        Atlas? atlas = GetAtlas(size * dpi, ref allowLoad);
         if (atlas is null)
         {
             return;
@@ -82,13 +85,13 @@ internal sealed unsafe class FontFace : IDisposable
 
         Font font = atlas.Font;
         float k = size / font.BaseSize;
-        // Whole-pixel placement at the atlas's own size keeps glyph edges on the pixel grid.
-        bool snap = MathF.Abs(k - 1f) < 0.001f;
+        // Whole-pixel placement at the atlas's own size keeps glyph edges on the device's pixel grid.
+        bool snap = MathF.Abs(k * dpi - 1f) < 0.001f;
         float penX = topLeft.X;
-        float y = snap ? MathF.Round(topLeft.Y) : topLeft.Y;
+        float y = snap ? MathF.Round(topLeft.Y * dpi) / dpi : topLeft.Y;
         if (snap)
         {
-            penX = MathF.Round(penX);
+            penX = MathF.Round(penX * dpi) / dpi;
         }
 
         for (int i = 0; i < text.Length; i++)
@@ -109,7 +112,7 @@ internal sealed unsafe class FontFace : IDisposable
             {
                 float x = penX + (glyph.OffsetX - Padding) * k;
                 var src = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
-                var dst = new Rectangle(snap ? MathF.Round(x) : x, y + (glyph.OffsetY - Padding) * k, src.Width * k, src.Height * k);
+                var dst = new Rectangle(snap ? MathF.Round(x * dpi) / dpi : x, y + (glyph.OffsetY - Padding) * k, src.Width * k, src.Height * k);
                 RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
             }
 

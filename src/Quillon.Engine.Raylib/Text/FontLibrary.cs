@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine.UI;
+using RL = Raylib_cs.Raylib;
 
 namespace Quillon.Engine.Raylib.Text;
 
@@ -52,6 +53,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public void BeginFrame()
     {
         _loadBudget = true;
+        PixelsPerUnit = ReadPixelsPerUnit();
         foreach (FontFace face in _faces.Values)
         {
             if (face.Missing.Count > 0)
@@ -60,6 +62,9 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             }
         }
     }
+
+    /// <summary>Device pixels per window pixel (above 1 on a high-DPI screen), read once a frame.</summary>
+    public float PixelsPerUnit { get; private set; } = ReadPixelsPerUnit();
 
     public float MeasureWidth(ReadOnlySpan<char> text, string font, float fontSize) =>
         Face(font)?.MeasureWidth(text, fontSize) ?? text.Length * fontSize * 0.5f;
@@ -70,8 +75,10 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public void DrawLine(ReadOnlySpan<char> text, string font, float fontSize, Vector2 lineTopLeft, Raylib_cs.Color tint)
     {
         FontFace? face = Face(font);
-        face?.Draw(text, lineTopLeft + new Vector2(0f, fontSize * (LineSpacing - 1f) * 0.5f), fontSize, tint, ref _loadBudget);
+        face?.Draw(text, lineTopLeft + new Vector2(0f, fontSize * (LineSpacing - 1f) * 0.5f), fontSize, tint, ref _loadBudget, PixelsPerUnit);
     }
+
+    private static float ReadPixelsPerUnit() => RL.IsWindowReady() ? MathF.Max(1f, RL.GetWindowScaleDPI().X) : 1f;
 
     public void Dispose()
     {
