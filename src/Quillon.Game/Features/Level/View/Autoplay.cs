@@ -30,6 +30,9 @@ public sealed class Autoplay : Behaviour
 
     public bool RepeatLevel { get; set; }
 
+    /// <summary>Folds asked for so far.</summary>
+    public int MovesMade { get; private set; }
+
     protected override void Update()
     {
         GameContext game = Contexts.sharedInstance.game;
@@ -91,6 +94,7 @@ public sealed class Autoplay : Behaviour
 
         block.isSelectedShape = true;
         block.ReplaceFold(direction);
+        MovesMade++;
         _wait = MoveInterval;
     }
 

@@ -1,0 +1,102 @@
+using BenchmarkDotNet.Attributes;
+using Quillon.Ecs;
+using Quillon.Engine;
+using Quillon.Engine.Backend;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Level.View;
+using Quillon.Game.Flow;
+using Quillon.Game.Ui;
+
+namespace Quillon.Bench.Board;
+
+/// <summary>
+/// One frame of the whole application (headless, nothing drawn) with a six-block level on the board: idle,
+/// and with autoplay folding blocks one after the other without a pause, the level starting over once solved.
+/// The goal is no allocation per frame once the level's views exist, and a frame cost far below drawing's.
+/// </summary>
+[MemoryDiagnoser]
+public class BoardFrameBenchmark
+{
+    private FrameLoop _loop = null!;
+    private Autoplay _autoplay = null!;
+
+    /// <summary>The first shipped level with this many blocks.</summary>
+    public const int Blocks = 6;
+
+    [Params(false, true)]
+    public bool Folding { get; set; }
+
+    public int Level { get; private set; } = -1;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        string assets = FindAssets();
+        Contexts.sharedInstance = new Contexts();
+        GameControllerBehaviour.Instance = null;
+        Prefs.Store = new MemoryKeyValueStore();
+        Prefs.Store.SetInt("TutorialComplete", 1);
+        GameResources.Text = new FileTextResources(assets);
+        var world = new World();
+        _loop = new FrameLoop(new HeadlessBackend(), world);
+        ConfigSet config = ConfigLoader.Load(assets, new BuiltInThemeAssets(assets));
+        GameScenes.Register(world.Scenes, new GameSetup(config) { Levels = LevelConfigLoader.Load(assets) });
+        GameScenes.Start(world.Scenes);
+        for (int i = 0; i < 30 && !Contexts.sharedInstance.app.isGameInitialized; i++)
+        {
+            _loop.RunFrame();
+        }
+
+        GameContext game = Contexts.sharedInstance.game;
+        IGroup<GameEntity> blocks = game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
+        for (int level = 2; level < 400 && Level < 0; level++)
+        {
+            LevelControls.RequestStart(Contexts.sharedInstance, level);
+            _loop.RunFrame();
+            _loop.RunFrame();
+            if (blocks.count == Blocks)
+            {
+                Level = level;
+            }
+        }
+
+        if (Level < 0)
+        {
+            throw new InvalidOperationException($"no shipped level has {Blocks} blocks");
+        }
+
+        _autoplay = new Node("Autoplay").AddBehaviour<Autoplay>();
+        _autoplay.MoveInterval = 0f;
+        _autoplay.FirstMoveDelay = 0f;
+        _autoplay.RepeatDelay = 0.2f;
+        _autoplay.RepeatLevel = true;
+        _autoplay.Enabled = Folding;
+
+        // Let the entrance finish and, when folding, the first rounds of views and tweens come into being.
+        for (int i = 0; i < 1200; i++)
+        {
+            _loop.RunFrame();
+        }
+
+        if (Folding && _autoplay.MovesMade == 0)
+        {
+            throw new InvalidOperationException($"autoplay made no move on level {Level}");
+        }
+    }
+
+    [Benchmark]
+    public void Frame() => _loop.RunFrame();
+
+    private static string FindAssets()
+    {
+        var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillon.sln")))
+        {
+            dir = dir.Parent;
+        }
+
+        return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("Quillon.sln not found above the benchmark"), "src", "Quillon", "assets");
+    }
+}
