@@ -1,5 +1,6 @@
 using Quillon.Ecs;
 using Quillon.Game.Analytics;
+using Quillon.Game.Audio;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
@@ -49,7 +50,7 @@ public sealed class AppSystems : Feature
         Add(new ConfigEventSystems(contexts));
         Add(new GameEventSystems(contexts));
         Add(new AudioEventSystems(contexts));
-        Add(new AudioFeature(contexts));
+        Add(new AudioSystems(contexts));
 
         // Vibration playback goes here.
         Add(new Feature("TapticFeedbackSystem"));
@@ -60,14 +61,5 @@ public sealed class AppSystems : Feature
         var afterEventsBarrier = new Feature("AfterEventsBarrier");
         contexts.app.SetAppSystemsAfterEventsBarrier(afterEventsBarrier);
         Add(afterEventsBarrier);
-    }
-
-    /// <summary>
-    /// Sound: the stored mute flag first; playback systems follow it in this feature.
-    /// </summary>
-    private sealed class AudioFeature : Feature
-    {
-        public AudioFeature(Contexts contexts)
-            : base("AudioSystems") => Add(new MutedUserDataSystem(contexts));
     }
 }

@@ -1,4 +1,4 @@
-using Quillon.Engine.Audio;
+using Quillon.Game.Audio;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.App;
@@ -24,7 +24,7 @@ public static class ConfigLoader
         ReadGame(ConfigNode.Load(assetsDirectory, GameFile)),
         ReadView(ConfigNode.Load(assetsDirectory, ViewFile)),
         ReadService(ConfigNode.Load(assetsDirectory, ServiceFile)),
-        ReadAudio(ConfigNode.Load(assetsDirectory, AudioFile)),
+        ReadAudio(ConfigNode.Load(assetsDirectory, AudioFile), assetsDirectory),
         ReadThemes(assetsDirectory, themeAssets));
 
     public static ScriptableSceneConfig ReadScene(ConfigNode n)
@@ -75,12 +75,13 @@ public static class ConfigLoader
         TenjinApiKey = n.String("TenjinApiKey"),
     };
 
-    public static ScriptableAudioConfig ReadAudio(ConfigNode n) => new()
+    /// <summary>The four clips; with <paramref name="assetsDirectory"/> each is bound to its file under "sounds/".</summary>
+    public static ScriptableAudioConfig ReadAudio(ConfigNode n, string? assetsDirectory = null) => new()
     {
-        Sweep = new AudioClip(n.Name("Sweep")),
-        Impact = new AudioClip(n.Name("Impact")),
-        LevelComplete = new AudioClip(n.Name("LevelComplete")),
-        LevelCompleteInitial = new AudioClip(n.Name("LevelCompleteInitial")),
+        Sweep = SoundFiles.Clip(assetsDirectory, n.Name("Sweep")),
+        Impact = SoundFiles.Clip(assetsDirectory, n.Name("Impact")),
+        LevelComplete = SoundFiles.Clip(assetsDirectory, n.Name("LevelComplete")),
+        LevelCompleteInitial = SoundFiles.Clip(assetsDirectory, n.Name("LevelCompleteInitial")),
     };
 
     /// <summary>The themes in list order; "Default" and "Dark" must both be there and every id only once.</summary>

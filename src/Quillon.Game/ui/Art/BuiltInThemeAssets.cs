@@ -1,5 +1,6 @@
 using Quillon.Engine.Audio;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Audio;
 
 namespace Quillon.Game.Ui;
 
@@ -52,7 +53,7 @@ public sealed class BuiltInThemeAssets : IThemeAssets
     {
         if (!_clips.TryGetValue(name, out AudioClip? clip))
         {
-            _clips[name] = clip = new AudioClip(name);
+            _clips[name] = clip = SoundFiles.Clip(_assetsDirectory, name);
         }
 
         return clip;
