@@ -24,7 +24,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     private int _targetFrameRate;
     private int _framesPresented;
     private bool _drawing;
-    private bool _waitedForEvents;
+    private bool _idle;
     private bool _disposed;
 
     /// <summary>Opens the window. Throws <see cref="ScriptFormatException"/> before opening it when the script is malformed.</summary>
@@ -89,17 +89,22 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     /// <summary>
     /// Says whether something beyond tweens, particles and scene loads still moves; when nothing does and no input
-    /// came, the loop sleeps until the next input event instead of drawing the same picture again.
+    /// came, the loop rests between frames (see <see cref="IdleWaiter"/>) instead of drawing 60 times a second.
     /// </summary>
     public Func<bool>? IsAnimating { get; set; }
 
     public float BeginFrame()
     {
         _audio.Update();
-        if (_framesPresented == 0 || _waitedForEvents || _options.FixedTimeStep)
+        if (_framesPresented == 0 || _options.FixedTimeStep)
         {
-            // After a sleep the clock jumped; the first frame after it counts as one ordinary frame.
             return 1f / Math.Max(1, _targetFrameRate);
+        }
+
+        if (_idle)
+        {
+            // Nothing animates through a rest, so the real time passed only serves the game's timers.
+            return MathF.Min(IdleWaiter.MaxIdleSeconds, RL.GetFrameTime() + IdleWaiter.Wait());
         }
 
         return RL.GetFrameTime();
@@ -146,22 +151,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             Screenshot.Save(shot, Logger);
         }
 
-        // Sleeping for input is for people at the window; unattended runs must keep counting frames.
-        bool idle = !_options.Unattended && (_script is null || _script.Finished) && !_input.Active &&
-                    !_worldMoves && !(IsAnimating?.Invoke() ?? false);
-        if (idle != _waitedForEvents)
-        {
-            if (idle)
-            {
-                RL.EnableEventWaiting();
-            }
-            else
-            {
-                RL.DisableEventWaiting();
-            }
-        }
-
-        _waitedForEvents = idle;
+        // Resting between frames is for people at the window; unattended runs must keep counting frames.
+        _idle = !_options.Unattended && (_script is null || _script.Finished) && !_input.Active &&
+                !_worldMoves && !(IsAnimating?.Invoke() ?? false);
         RL.EndDrawing();
         _drawing = false;
         Fonts.BeginFrame();
