@@ -233,15 +233,10 @@ public sealed partial class InputRouter
     {
         for (int c = canvases.Length - 1; c >= 0; c--)
         {
-            if (canvases[c].HitAfterWorld != afterWorld)
-            {
-                continue;
-            }
-
             ReadOnlySpan<UiHitTarget> targets = canvases[c].HitTargets;
             for (int i = targets.Length - 1; i >= 0; i--)
             {
-                if (targets[i].Contains(position))
+                if (targets[i].AfterWorld == afterWorld && targets[i].Contains(position))
                 {
                     _pointer.IsOverUi = true;
                     _pointer.WorldPosition = Vector3.Zero;

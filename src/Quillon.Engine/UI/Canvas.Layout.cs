@@ -33,13 +33,14 @@ public sealed partial class Canvas
         float scale = scaler is not null && scaler.Enabled ? scaler.ComputeScaleFactor(screenSize) : 1f;
         ScaleFactor = scale;
         Size = screenSize / scale;
-        var root = new Frame(Vector2.Zero, new Vector2(scale), 1f, true, true, false, default, 0f);
+        var root = new Frame(Vector2.Zero, new Vector2(scale), 1f, true, true, false, default, 0f, HitAfterWorld);
         Visit(Node, new Rect(0f, 0f, Size.X, Size.Y), root, TextMeasurer);
     }
 
     // How a node's rectangle numbers map to the screen (offset + point * scale), and what it inherits from above.
     private readonly record struct Frame(
-        Vector2 Offset, Vector2 Scale, float Alpha, bool Interactable, bool BlocksRaycasts, bool Clipped, Rect Clip, float Rotation)
+        Vector2 Offset, Vector2 Scale, float Alpha, bool Interactable, bool BlocksRaycasts, bool Clipped, Rect Clip, float Rotation,
+        bool AfterWorld)
     {
         public Vector2 ToScreen(Vector2 p) => Offset + p * Scale;
     }
@@ -52,6 +53,7 @@ public sealed partial class Canvas
         float alpha = parent.Alpha;
         bool interactable = parent.Interactable;
         bool blocks = parent.BlocksRaycasts;
+        bool afterWorld = parent.AfterWorld;
         for (int i = 0; i < behaviours.Count; i++)
         {
             Behaviour b = behaviours[i];
@@ -73,6 +75,9 @@ public sealed partial class Canvas
                 case LayoutGroup lg:
                     layoutGroup ??= lg;
                     break;
+                case Canvas nested when nested.HitAfterWorld:
+                    afterWorld = true;
+                    break;
             }
         }
 
@@ -88,7 +93,7 @@ public sealed partial class Canvas
 
         var frame = new Frame(
             parent.Offset + pivot * parent.Scale * (Vector2.One - s), parent.Scale * s,
-            alpha, interactable, blocks, parent.Clipped, parent.Clip, rotation);
+            alpha, interactable, blocks, parent.Clipped, parent.Clip, rotation, afterWorld);
         Vector2 a = frame.ToScreen(rect.min);
         Vector2 c = frame.ToScreen(rect.max);
         Rect screenRect = Rect.MinMax(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
@@ -167,7 +172,7 @@ public sealed partial class Canvas
 
             if (graphic.RaycastTarget && frame.BlocksRaycasts)
             {
-                Add(ref _hitTargets, ref _hitCount, new UiHitTarget(node, screenRect, frame.Clipped, frame.Clip, frame.Interactable));
+                Add(ref _hitTargets, ref _hitCount, new UiHitTarget(node, screenRect, frame.Clipped, frame.Clip, frame.Interactable, frame.AfterWorld));
             }
         }
     }

@@ -34,7 +34,8 @@ public sealed partial class Canvas : Behaviour
 
     /// <summary>
     /// The pointer tries this canvas's graphics only where no 3D collider lies under it, whatever the draw order: a
-    /// full-screen catcher for drags that start beside the objects of the scene.
+    /// full-screen catcher for drags that start beside the objects of the scene. On a canvas nested in another it
+    /// applies to the nested canvas's subtree, which still draws in its place in the outer canvas.
     /// </summary>
     public bool HitAfterWorld { get; set; }
 

@@ -91,20 +91,29 @@ public class PointerRoutingTests
         Assert.Equal(["over:down", "under:down", "below:down"], Downs());
     }
 
-    [Fact]
-    public void ACanvasHitAfterTheWorldGetsOnlyWhatNoColliderTook()
+    [Theory]
+    [InlineData(false, "board")] // the button is on the catching canvas too, so the board beneath wins
+    [InlineData(true, "button")] // only a nested canvas catches late; the button beside it stays in front
+    public void ACanvasHitAfterTheWorldGetsOnlyWhatNoColliderTook(bool nested, string onTheBoard)
     {
         var board = new Node("board");
         Log<ClickLog>(board);
         _colliders.Add(board, new Rect(100f, 100f, 200f, 200f), 5f);
-        _ui.Canvas.HitAfterWorld = true;
-        Image catcher = UiTree.AddImage(_ui.CanvasNode, "catcher", Vector2.Zero, new Vector2(400f, 400f));
-        Log<ClickLog>(catcher.Node);
+        Node catcherCanvas = _ui.CanvasNode;
+        if (nested)
+        {
+            catcherCanvas = UiTree.AddStretched(_ui.CanvasNode, "catcher canvas").Node;
+            catcherCanvas.AddBehaviour<Canvas>();
+        }
+
+        catcherCanvas.GetBehaviour<Canvas>()!.HitAfterWorld = true;
+        Log<ClickLog>(UiTree.AddImage(catcherCanvas, "catcher", Vector2.Zero, new Vector2(400f, 400f)).Node);
+        Log<ClickLog>(UiTree.AddImage(_ui.CanvasNode, "button", Vector2.Zero, new Vector2(40f, 40f)).Node);
 
         _pointer.QuickClick(200f, 200f);
         _pointer.QuickClick(20f, 20f);
 
-        Assert.Equal(["board:down", "catcher:down"], Downs());
+        Assert.Equal([onTheBoard + ":down", "catcher:down"], Downs());
     }
 
     [Theory]
