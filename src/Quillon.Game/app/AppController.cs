@@ -2,6 +2,7 @@ using Quillon.Engine.Audio;
 using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Haptics;
 using Quillon.Game.Presentation;
 using Quillon.Game.Ui;
 
@@ -54,7 +55,7 @@ public sealed class AppController
         RandomService.View = new RandomService(viewSeed);
         TimeService.Instance = new TimeService(timeProvider);
 
-        // Vibration requests get their service here.
+        TapticFeedbackService.Instance = new TapticFeedbackService();
         GameServices.Initialize(contexts);
         _appSystems = new AppSystems(contexts, mainThread);
     }

@@ -3,6 +3,7 @@ using Quillon.Game.Analytics;
 using Quillon.Game.Audio;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Haptics;
 using Quillon.Game.Presentation;
 using Quillon.Game.Ui;
 
@@ -52,8 +53,7 @@ public sealed class AppSystems : Feature
         Add(new AudioEventSystems(contexts));
         Add(new AudioSystems(contexts));
 
-        // Vibration playback goes here.
-        Add(new Feature("TapticFeedbackSystem"));
+        Add(new TapticFeedbackSystem(contexts));
         Add(new AppCleanupSystems(contexts));
         Add(new GameCleanupSystems(contexts));
         Add(new AudioCleanupSystems(contexts));

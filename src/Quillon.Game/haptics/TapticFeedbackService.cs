@@ -1,0 +1,21 @@
+using Quillon.Engine.Platform;
+
+namespace Quillon.Game.Haptics;
+
+/// <summary>
+/// The one way to the vibration motor. A desktop has none, so each call only leaves a debug line; a platform
+/// with a motor overrides the three calls.
+/// </summary>
+public class TapticFeedbackService
+{
+    private readonly Logger _logger = Log.For(nameof(TapticFeedbackService));
+
+    /// <summary>The service the game vibrates through; the application controller creates it.</summary>
+    public static TapticFeedbackService Instance { get; set; } = new();
+
+    public virtual void Notification(NotificationFeedback feedback) => _logger.Debug($"notification {feedback}");
+
+    public virtual void Impact(ImpactFeedback feedback) => _logger.Debug($"impact {feedback}");
+
+    public virtual void Selection() => _logger.Debug("selection");
+}
