@@ -52,6 +52,13 @@ public sealed class ViewHarness : IDisposable
         World.RemoveDestroyed();
     }
 
+    /// <summary>Only the system passes, for tests whose engine frame comes from a frame loop.</summary>
+    public void RunSystems()
+    {
+        _systems.Execute();
+        _systems.Cleanup();
+    }
+
     /// <summary>Frames until <paramref name="seconds"/> have passed.</summary>
     public void Run(float seconds)
     {
