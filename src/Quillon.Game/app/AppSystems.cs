@@ -29,8 +29,7 @@ public sealed class AppSystems : Feature
         // Kept beside the other settings so the count of interstitials seen survives a restart.
         Add(new InterstitialsSeenUserDataSystem(contexts));
 
-        // The modal stack's systems (remove, then add) go here.
-        Add(new Feature("ModalSystems"));
+        Add(new ModalSystems(contexts));
         Add(new AsyncLoadingSystem(contexts));
         Add(new InitFacebookSystem(contexts));
         Add(new InitFirebaseSystem(contexts));

@@ -89,6 +89,7 @@ public static class GameScenes
         });
 
         new Node("AppSceneRoot").AddBehaviour<AppSceneRoot>();
+        new Node("ModalBackKey").AddBehaviour<ModalBackKey>();
     }
 
     private static void BuildGameScene(GameSetup setup)

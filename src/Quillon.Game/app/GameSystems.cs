@@ -2,6 +2,7 @@ using Quillon.Ecs;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.App;
 
@@ -15,9 +16,8 @@ public sealed class GameSystems : Feature
         Add(new Feature("LevelSelector"));
         Add(new ShapeFeature(contexts));
 
-        // The main menu and game menu toggles go here.
-        Add(new Feature("MainMenuFeature"));
-        Add(new Feature("GameMenuFeature"));
+        Add(new MainMenuFeature(contexts));
+        Add(new GameMenuFeature(contexts));
         Add(new InputEventSystems(contexts));
         Add(new InputCleanupSystems(contexts));
     }

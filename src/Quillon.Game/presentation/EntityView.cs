@@ -36,10 +36,17 @@ public abstract class EntityView : Behaviour, IView, IGameDestroyedListener
         entity.AddGameDestroyedListener(this);
     }
 
-    public virtual void OnDestroyed(GameEntity entity)
+    public virtual void OnDestroyed(GameEntity entity) => ReleaseView(entity.isPooled);
+
+    /// <summary>
+    /// Detaches the view and parks it in its pool or destroys it. A view that animates out before it goes
+    /// reads the pooled flag when its entity is marked destroyed and calls this at the end: by then the
+    /// entity has been cleaned up and carries no components.
+    /// </summary>
+    protected void ReleaseView(bool isPooled)
     {
         Node.Unlink();
-        if (entity.isPooled)
+        if (isPooled)
         {
             Node.SetActive(false);
             GameEntity poolEntity = _contexts.game.GetEntityWithObjectPool(name)

@@ -1,0 +1,33 @@
+using Quillon.Engine;
+using Quillon.Engine.Input;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Flow;
+
+/// <summary>
+/// The back key closes the screen on top of the modal stack, and only that one: the screen below comes back
+/// when the stack next updates. With no modal screen open the key does nothing here.
+/// </summary>
+public sealed class ModalBackKey : Behaviour
+{
+    /// <summary>Closes the top modal screen; false when there is none or it is already closing.</summary>
+    public static bool CloseTopModal(GameContext game)
+    {
+        GameEntity? top = game.topModalEntity;
+        if (top is null || top.isDestroyed)
+        {
+            return false;
+        }
+
+        top.isDestroyed = true;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (InputRouter.Current?.Keyboard.IsBackPressed == true)
+        {
+            CloseTopModal(Contexts.sharedInstance.game);
+        }
+    }
+}
