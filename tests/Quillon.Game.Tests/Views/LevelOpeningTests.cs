@@ -1,0 +1,117 @@
+using Quillon.Ecs;
+using Quillon.Engine;
+using Quillon.Engine.Backend;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Level.View;
+using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Views;
+
+/// <summary>Shipped levels opened in the whole application on the headless backend.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class LevelOpeningTests : IDisposable
+{
+    private readonly FrameLoop _loop;
+    private readonly IGroup<GameEntity> _blocks;
+
+    public LevelOpeningTests()
+    {
+        Contexts.sharedInstance = new Contexts();
+        GameControllerBehaviour.Instance = null;
+        Time.Reset();
+        TweenRunner.KillAll();
+        Assets.Folder = GameResourceFolder.Create();
+        Prefs.Store = new MemoryKeyValueStore();
+        GameResources.Text = new FileTextResources(RepoPaths.Assets);
+        var world = new World();
+        _loop = new FrameLoop(new HeadlessBackend(), world);
+        ConfigSet config = ConfigLoader.Load(RepoPaths.Assets, new BuiltInThemeAssets(RepoPaths.Assets));
+        GameScenes.Register(world.Scenes, new GameSetup(config) { Levels = LevelConfigLoader.Load(RepoPaths.Assets) });
+        GameScenes.Start(world.Scenes);
+        for (int i = 0; i < 120 && !Contexts.sharedInstance.app.isGameInitialized; i++)
+        {
+            _loop.RunFrame();
+        }
+
+        _blocks = Game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
+    }
+
+    private static GameContext Game => Contexts.sharedInstance.game;
+
+    public void Dispose()
+    {
+        TweenRunner.KillAll();
+        Contexts.sharedInstance = null!;
+    }
+
+    private void Open(int level)
+    {
+        LevelControls.RequestStart(Contexts.sharedInstance, level);
+        for (int i = 0; i < 10; i++)
+        {
+            _loop.RunFrame();
+        }
+    }
+
+    private static T Find<T>()
+        where T : Behaviour
+    {
+        foreach (Engine.Scenes.Scene scene in World.Current.Scenes.LoadedScenes)
+        {
+            foreach (Node root in scene.GetRootNodes())
+            {
+                if (root.GetBehaviourInChildren<T>(includeInactive: true) is T found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+    }
+
+    [Fact]
+    public void FirstLevelOpensWithItsBoardItsBlocksAndTheTutorial()
+    {
+        Open(0);
+
+        var board = Assert.IsType<LevelView>(Game.levelShapeEntity.view.Value);
+        Assert.Single(board.BackgroundTiles);
+        Assert.NotEmpty(_blocks.GetEntities());
+        foreach (GameEntity block in _blocks.GetEntities())
+        {
+            var view = Assert.IsType<ShapeView>(block.view.Value);
+            Assert.Equal(block.shape.Tiles, view.Tiles.Keys.ToHashSet());
+            Assert.Equal(block.shape.Tiles, view.TutorialTiles.Keys.ToHashSet());
+        }
+
+        Assert.True(Find<TutorialView>().Finger.ActiveInHierarchy);
+        Camera camera = Contexts.sharedInstance.app.mainCamera.Value.Camera!;
+        Assert.True(camera.Node.Position.Z < -1f);
+        Assert.Equal(Contexts.sharedInstance.config.theme.CameraBackgroundColor, camera.BackgroundColor);
+    }
+
+    [Fact]
+    public void NextLevelReplacesTheBoardAndItsBlocks()
+    {
+        Open(0);
+        Node oldBoard = Game.levelShapeEntity.view.Value.node;
+        Node[] oldBlocks = _blocks.GetEntities().Select(b => b.view.Value.node).ToArray();
+
+        Open(12);
+
+        Assert.True(oldBoard.IsDestroyed);
+        Assert.All(oldBlocks, n => Assert.True(n.IsDestroyed));
+        GameEntity[] blocks = _blocks.GetEntities();
+        Assert.Equal(blocks.Length, blocks.Select(b => b.view.Value).OfType<ShapeView>().Count(v => !v.Node.IsDestroyed));
+        Assert.All(blocks, b => Assert.Empty(((ShapeView)b.view.Value).TutorialTiles));
+    }
+}
