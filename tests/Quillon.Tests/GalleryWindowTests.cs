@@ -38,6 +38,17 @@ public class GalleryWindowTests
         Color seen = png.At(px, py);
         Assert.True(seen.g > 0.4f && seen.r < 0.5f, $"{seen} at the purple box behind the glass");
 
+        // Pictures keep their way up, in the scene and on the canvas: the coin is yellow above and orange below; the
+        // marker image is light on top, dark bottom left, orange bottom right.
+        var yellow = new Color(0.98f, 0.8f, 0.3f);
+        var orange = new Color(0.93f, 0.45f, 0.2f);
+        (float cx, float cy) = layout.Boxes["Sprite"];
+        Assert.True(Distance(png.At(cx, cy - 12f), yellow) < 0.06f && Distance(png.At(cx, cy + 12f), orange) < 0.06f, "the scene sprite is drawn upside down");
+        var marker = layout.Rects["SpriteImage"];
+        Assert.True(Distance(png.At(marker.X + marker.W / 4f, marker.Y + marker.H / 4f), new Color(0.95f, 0.93f, 0.88f)) < 0.03f &&
+                    Distance(png.At(marker.X + marker.W / 4f, marker.Y + marker.H * 0.75f), new Color(0.2f, 0.22f, 0.3f)) < 0.03f &&
+                    Distance(png.At(marker.X + marker.W * 0.75f, marker.Y + marker.H * 0.75f), orange) < 0.03f, "the canvas image is flipped");
+
         // A text line: dark ink on the light background, both inside its box.
         var text = layout.Rects["Cyrillic"];
         int ink = png.Count(text, c => Luma(c) < 0.4f);

@@ -62,6 +62,7 @@ public static class PrimitiveGallery
 
         var badge = new Node("Sprite") { LocalPosition = new Vector3(1.1f, 2.0f, 0f) };
         badge.AddBehaviour<SpriteRenderer>().Sprite = Sprite.FromTexture(Badge(), pixelsPerUnit: 48f);
+        tracer.TrackInWorld(badge);
 
         var sparks = new Node("Particles") { LocalPosition = new Vector3(2.3f, 1.7f, 0f) };
         ParticleSystem particles = sparks.AddBehaviour<ParticleSystem>();
@@ -114,7 +115,7 @@ public static class PrimitiveGallery
         round.AddBehaviour<GalleryProbe>().Output = trace;
         Panel(root, "Pill", 460f, 830f, 250f, 100f, new Color(0.45f, 0.32f, 0.7f), 50f);
         Node picture = Panel(root, "SpriteImage", 740f, 800f, 160f, 160f, Color.White);
-        picture.GetBehaviour<Image>()!.Sprite = Sprite.FromTexture(Checker(4, FilterMode.Point));
+        picture.GetBehaviour<Image>()!.Sprite = Sprite.FromTexture(Marker());
         Node frame = Panel(root, "NineSlice", 920f, 800f, 120f, 160f, Color.White);
         frame.GetBehaviour<Image>()!.Sprite = new Sprite("frame", Frame(), 6, 6, 6, 6);
         tracer.Track(plain, round, picture);
@@ -223,7 +224,23 @@ public static class PrimitiveGallery
         return texture;
     }
 
-    // A disc with a ring, soft at the rim through bilinear filtering.
+    // Light on top, dark bottom left, orange bottom right: a picture that shows at once if it is drawn flipped.
+    private static Texture2D Marker()
+    {
+        var texture = new Texture2D(4, 4, "marker") { FilterMode = FilterMode.Point };
+        for (int y = 0; y < 4; y++)
+        {
+            for (int x = 0; x < 4; x++)
+            {
+                Color c = y >= 2 ? new Color(0.95f, 0.93f, 0.88f) : x < 2 ? new Color(0.2f, 0.22f, 0.3f) : new Color(0.93f, 0.45f, 0.2f);
+                texture.SetPixel(x, y, c);
+            }
+        }
+
+        return texture;
+    }
+
+    // A coin with a dark ring, yellow above and orange below (so a flip shows), soft at the rim through bilinear filtering.
     private static Texture2D Badge()
     {
         const int size = 64;
@@ -233,7 +250,8 @@ public static class PrimitiveGallery
             for (int x = 0; x < size; x++)
             {
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
-                Color c = d > 1f ? Color.Clear : d > 0.8f ? new Color(0.2f, 0.22f, 0.3f) : new Color(0.98f, 0.8f, 0.3f);
+                Color face = y >= size / 2 ? new Color(0.98f, 0.8f, 0.3f) : new Color(0.93f, 0.45f, 0.2f);
+                Color c = d > 1f ? Color.Clear : d > 0.8f ? new Color(0.2f, 0.22f, 0.3f) : face;
                 texture.SetPixel(x, y, c);
             }
         }
