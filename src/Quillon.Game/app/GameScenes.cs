@@ -6,6 +6,7 @@ using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.App;
 
@@ -28,6 +29,7 @@ public static class GameScenes
     public static void Register(SceneManagerState scenes, GameSetup setup)
     {
         StartupTemplates.Register();
+        ScreenTemplates.Register();
         scenes.Register(AppSceneIndex, "App", _ => BuildAppScene(setup), loadFrames: 1);
         scenes.Register(setup.Config.Scene.StartIndex, "Game", _ => BuildGameScene(setup));
     }

@@ -3,6 +3,7 @@ using Quillon.Engine.Backend;
 using Quillon.Game.Analytics;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
@@ -16,7 +17,7 @@ internal sealed class AppHarness
 {
     private static ConfigSet? s_shipped;
 
-    public AppHarness(IKeyValueStore? store = null, Func<ConfigSet, ConfigSet>? adjust = null, Action<Engine.Scenes.SceneManagerState>? registerMore = null, params ITracker[] trackers)
+    public AppHarness(IKeyValueStore? store = null, Func<ConfigSet, ConfigSet>? adjust = null, Action<Engine.Scenes.SceneManagerState>? registerMore = null, ScriptableLevelConfig? levels = null, params ITracker[] trackers)
     {
         Contexts.sharedInstance = new Contexts();
         GameControllerBehaviour.Instance = null;
@@ -30,7 +31,7 @@ internal sealed class AppHarness
         (Prefs.Store as EngineKeyValueStore)?.AttachTo(Loop);
 
         ConfigSet config = adjust is null ? Shipped : adjust(Shipped);
-        GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers });
+        GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers, Levels = levels });
         registerMore?.Invoke(World.Scenes);
         GameScenes.Start(World.Scenes);
     }

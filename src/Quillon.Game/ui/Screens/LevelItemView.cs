@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Input;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// One level of the level selector: its number on a tile in the level's block colour, dimmed while locked,
+/// a badge once completed and a slow pulse on the level to play next. A tap on an unlocked level starts it.
+/// </summary>
+public sealed class LevelItemView : Behaviour, IPointerClickHandler
+{
+    public const float BlinkScale = 1.1f;
+    public const float BlinkHalfSeconds = 0.3f;
+
+    private int _level;
+    private bool _isActive;
+    private Color _color = Color.White;
+    private Sequence? _blinkAnimation;
+
+    public TextElement? LevelText { get; set; }
+
+    public Image? BackgroundImage { get; set; }
+
+    public BadgeView? Badge { get; set; }
+
+    public int Level => _level;
+
+    public bool IsActive => _isActive;
+
+    public bool IsBlinking => _blinkAnimation is { IsActive: true };
+
+    public void Setup(int level)
+    {
+        _level = level;
+        if (LevelText is not null)
+        {
+            LevelText.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LevelText.Font = Contexts.sharedInstance.config.theme.Title.Font;
+        }
+
+        IReadOnlyList<Color> colors = Contexts.sharedInstance.config.view.ClassicShapeColors;
+        _color = colors.Count > 0 ? colors[level % colors.Count] : Color.White;
+        if (BackgroundImage is not null)
+        {
+            BackgroundImage.Color = _color;
+        }
+    }
+
+    public void SetActive(bool isActive)
+    {
+        _isActive = isActive;
+        if (BackgroundImage is not null)
+        {
+            BackgroundImage.Color = isActive ? _color : Color.Lerp(_color, Color.Black, 0.3f) with { a = 0.5f };
+        }
+
+        if (LevelText is not null)
+        {
+            LevelText.Color = isActive ? Color.White with { a = 0.8f } : Color.Lerp(_color, Color.White, 0.5f) with { a = 0.5f };
+        }
+    }
+
+    public void SetStar(bool isActive) => Badge?.Node.SetActive(isActive);
+
+    public void SetBlink(bool isActive)
+    {
+        if (_blinkAnimation is not null)
+        {
+            _blinkAnimation.Kill(complete: true);
+            _blinkAnimation = null;
+            Node.LocalScale = Vector3.One;
+        }
+
+        if (isActive)
+        {
+            _blinkAnimation = new Sequence()
+                .Append(Node.TweenLocalScale(BlinkScale, BlinkHalfSeconds))
+                .Append(Node.TweenLocalScale(1f, BlinkHalfSeconds))
+                .SetLoops(-1)
+                .SetLink(this);
+        }
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!_isActive)
+        {
+            return;
+        }
+
+        Contexts contexts = Contexts.sharedInstance;
+        ScreenRequests.LightImpact(contexts);
+        ScreenRequests.StartLevel(contexts, _level);
+        contexts.game.isCloseAllPopups = true;
+    }
+
+    protected override void OnCloned(Behaviour source, CloneMap map)
+    {
+        base.OnCloned(source, map);
+        _blinkAnimation = null;
+    }
+}

@@ -1,0 +1,151 @@
+using Quillon.Engine;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// The list of every level: unlocked up to the highest level reached, completed ones badged, the next one to
+/// play pulsing, and the list scrolled so that the next one is in view. Picking a level closes the selector.
+/// </summary>
+public sealed class LevelSelectorView : ModalEntityView, IAnyCloseAllPopupsListener
+{
+    public const float ScrollDelay = 0.1f;
+    public const float ScrollSeconds = 0.5f;
+
+    private List<LevelItemView> _levelItemViews = new();
+    private Tween? _scrollTween;
+
+    /// <summary>The item every level is cloned from.</summary>
+    public Node? LevelItemPrefab { get; set; }
+
+    public Node? LevelItemParent { get; set; }
+
+    public ScrollRect? ScrollRect { get; set; }
+
+    public UiScreen? Screen { get; set; }
+
+    public IReadOnlyList<LevelItemView> LevelItemViews => _levelItemViews;
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        int count = contexts.config.hasLevelConfig ? contexts.config.level.LevelTextures.Length : 0;
+        int highest = SavegameService.Instance.HighestLevel;
+        if (_levelItemViews.Count == 0)
+        {
+            CreateItems(count, highest);
+        }
+        else
+        {
+            for (int i = 0; i < _levelItemViews.Count; i++)
+            {
+                Refresh(_levelItemViews[i], i, highest);
+            }
+        }
+
+        ScrollTo(count == 0 ? 0f : (float)highest / count);
+
+        // Opened from the main menu it is not on the screen stack, so it brings itself in.
+        Screen?.Show(null);
+        entity.AddAnyCloseAllPopupsListener(this);
+    }
+
+    public void OnAnyCloseAllPopups(GameEntity entity) => _linkedEntity.isDestroyed = true;
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        _scrollTween?.Kill();
+        _scrollTween = null;
+        base.OnDestroyed(entity);
+    }
+
+    /// <summary>Switches on, then slides in; <paramref name="onComplete"/> runs when the slide ends.</summary>
+    public override void Show(Action<ModalEntityView>? onComplete)
+    {
+        base.Show(null);
+        if (Screen is null)
+        {
+            onComplete?.Invoke(this);
+            return;
+        }
+
+        Screen.Show(_ => onComplete?.Invoke(this));
+    }
+
+    /// <summary>Slides out to the right, then switches off.</summary>
+    public override void Hide(Action<ModalEntityView>? onComplete)
+    {
+        if (Screen is null)
+        {
+            base.Hide(onComplete);
+            return;
+        }
+
+        Screen.Hide(_ => base.Hide(onComplete));
+    }
+
+    /// <summary>Slides out to the left under the screen that comes in, then switches off.</summary>
+    public override void Suspend(Action<ModalEntityView>? onComplete)
+    {
+        if (Screen is null)
+        {
+            base.Suspend(onComplete);
+            return;
+        }
+
+        Screen.Suspend(_ => base.Suspend(onComplete));
+    }
+
+    protected override void OnCloned(Behaviour source, CloneMap map)
+    {
+        base.OnCloned(source, map);
+        _levelItemViews = new List<LevelItemView>();
+        _scrollTween = null;
+    }
+
+    private void CreateItems(int count, int highest)
+    {
+        if (LevelItemPrefab is null || LevelItemParent is null)
+        {
+            throw new InvalidOperationException($"level selector '{Node.Name}' has no item template or no item parent");
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Node clone = Node.Instantiate(LevelItemPrefab, LevelItemParent);
+            LevelItemView item = clone.GetBehaviour<LevelItemView>()
+                ?? throw new InvalidOperationException($"the level item template '{LevelItemPrefab.Name}' has no {nameof(LevelItemView)}");
+            item.Setup(i);
+            Refresh(item, i, highest);
+            _levelItemViews.Add(item);
+        }
+
+        LevelSelectorLayout.Place(_levelItemViews, LevelItemParent);
+    }
+
+    private static void Refresh(LevelItemView item, int level, int highest)
+    {
+        item.SetActive(highest >= level);
+        item.SetStar(level < highest);
+        item.SetBlink(level == highest);
+    }
+
+    /// <summary>Brings the share <paramref name="reached"/> of the list into view; 0 is the top.</summary>
+    private void ScrollTo(float reached)
+    {
+        _scrollTween?.Kill();
+        _scrollTween = null;
+        if (ScrollRect is null)
+        {
+            return;
+        }
+
+        _scrollTween = ScrollRect.TweenVerticalNormalizedPosition(1f - reached, ScrollSeconds)
+            .SetDelay(ScrollDelay)
+            .SetLink(this);
+    }
+}

@@ -1,0 +1,82 @@
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// Pictures only the screens use, drawn white from distance functions like the interface icons so the
+/// widgets can tint them: a five-pointed star, filled or as an outline.
+/// </summary>
+internal static class ScreenArt
+{
+    private const int Size = 96;
+
+    private static Sprite? s_star;
+    private static Sprite? s_starOutline;
+
+    public static Sprite Star => s_star ??= Draw("Star", d => d);
+
+    /// <summary>The same star as a 7 pixel ring along its edge.</summary>
+    public static Sprite StarOutline => s_starOutline ??= Draw("StarOutline", d => MathF.Abs(d + 3.5f) - 3.5f);
+
+    public static Sprite Icon(string name) =>
+        SpriteArt.TryCreate(name, out Sprite sprite) ? sprite : throw new KeyNotFoundException($"no interface sprite is named \"{name}\"");
+
+    private static Sprite Draw(string name, Func<float, float> shape)
+    {
+        (float X, float Y)[] points = StarPoints();
+        var t = new Texture2D(Size, Size, name);
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                float d = shape(SignedDistance(points, x + 0.5f, y + 0.5f));
+                t.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(0.5f - d, 0f, 1f)));
+            }
+        }
+
+        t.Apply();
+        return new Sprite(name, t);
+    }
+
+    /// <summary>Ten corners, outer and inner by turns, the first pointing up (texture rows grow upward).</summary>
+    private static (float X, float Y)[] StarPoints()
+    {
+        var points = new (float X, float Y)[10];
+        const float outer = 44f;
+        const float inner = 19f;
+        for (int i = 0; i < 10; i++)
+        {
+            float r = i % 2 == 0 ? outer : inner;
+            float a = MathF.PI / 2f + i * MathF.PI / 5f;
+            points[i] = (48f + r * MathF.Cos(a), 45f + r * MathF.Sin(a));
+        }
+
+        return points;
+    }
+
+    /// <summary>Distance to the polygon's edge, negative inside.</summary>
+    private static float SignedDistance((float X, float Y)[] p, float x, float y)
+    {
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
+        {
+            float ex = p[i].X - p[j].X;
+            float ey = p[i].Y - p[j].Y;
+            float wx = x - p[j].X;
+            float wy = y - p[j].Y;
+            float h = Math.Clamp((wx * ex + wy * ey) / (ex * ex + ey * ey), 0f, 1f);
+            float dx = wx - ex * h;
+            float dy = wy - ey * h;
+            best = MathF.Min(best, dx * dx + dy * dy);
+            if ((p[i].Y > y) != (p[j].Y > y) && x < ex * (y - p[j].Y) / ey + p[j].X)
+            {
+                inside = !inside;
+            }
+        }
+
+        float d = MathF.Sqrt(best);
+        return inside ? -d : d;
+    }
+}

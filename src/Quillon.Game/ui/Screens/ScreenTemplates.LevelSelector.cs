@@ -1,0 +1,72 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.UI;
+using Quillon.Game.Presentation;
+
+namespace Quillon.Game.Ui;
+
+public static partial class ScreenTemplates
+{
+    private const float ListTop = 250f;
+
+    private static Node BuildLevelSelector() => ResourceFolder.Template<LevelSelectorView>(LevelSelectorScreen, (node, view) =>
+    {
+        view.Screen = SlidingScreen(node, Localization.KeyLevelSelectorTitle);
+
+        var list = new Node("List", node);
+        list.AddBehaviour(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = Vector2.Zero, OffsetMax = new Vector2(0f, -ListTop) });
+        list.AddBehaviour<UiElement>();
+
+        // A clear backdrop, so a drag or the wheel between the items still reaches the scroll area.
+        list.AddBehaviour(new Image { Color = Color.Clear });
+        var content = new Node("Content", list);
+        content.AddBehaviour(new RectTransform
+        {
+            AnchorMin = new Vector2(0f, 1f),
+            AnchorMax = new Vector2(1f, 1f),
+            Pivot = new Vector2(0.5f, 1f),
+            SizeDelta = new Vector2(0f, 0f),
+        });
+        view.ScrollRect = list.AddBehaviour(new ScrollRect { Content = Rect(content), ScrollSensitivity = 120f });
+        view.LevelItemParent = content;
+        view.LevelItemPrefab = BuildLevelItem();
+    });
+
+    private static Node BuildLevelItem()
+    {
+        Node item = Node.CreateTemplate("LevelItem");
+        var size = new Vector2(LevelSelectorLayout.ItemSize, LevelSelectorLayout.ItemSize);
+        item.AddBehaviour(new RectTransform { SizeDelta = size });
+        Image background = item.AddBehaviour(new Image { CornerRadius = 40f });
+        LevelItemView view = item.AddBehaviour<LevelItemView>();
+        view.BackgroundImage = background;
+
+        var text = new Node("Number", item);
+        text.AddBehaviour(new RectTransform { SizeDelta = size - new Vector2(24f, 24f) });
+        view.LevelText = text.AddBehaviour(new TextElement
+        {
+            FontSize = 64f,
+            AutoSize = true,
+            FontSizeMax = 64f,
+            Alignment = TextAnchor.MiddleCenter,
+            Wrap = false,
+            RaycastTarget = false,
+        });
+
+        var badge = new Node("Badge", item);
+        badge.AddBehaviour(new RectTransform
+        {
+            AnchorMin = Vector2.One,
+            AnchorMax = Vector2.One,
+            AnchoredPosition = new Vector2(-18f, -18f),
+            SizeDelta = new Vector2(64f, 64f),
+        });
+        Image disc = badge.AddBehaviour(new Image { Sprite = ScreenArt.Icon("Circle"), Color = Color.White, RaycastTarget = false });
+        var star = new Node("Star", badge);
+        star.AddBehaviour(new RectTransform { SizeDelta = new Vector2(42f, 42f) });
+        Image starImage = star.AddBehaviour(new Image { Sprite = ScreenArt.Star, Color = new Color(1f, 0.74f, 0.2f, 1f), RaycastTarget = false });
+        view.Badge = badge.AddBehaviour(new BadgeView { Disc = disc, Star = starImage });
+        badge.SetActive(false);
+        return item;
+    }
+}

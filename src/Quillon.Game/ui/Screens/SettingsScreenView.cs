@@ -1,0 +1,127 @@
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// Sound, vibration and the dark theme. Each row is a button that flips its setting; the switches only show
+/// the settings and move when the settings change, from this screen or from anywhere else.
+/// </summary>
+public sealed class SettingsScreenView : ModalEntityView,
+    IAnyMutedListener, IAnyMutedRemovedListener,
+    IAnyVibrationEnabledListener, IAnyVibrationEnabledRemovedListener,
+    IAnyThemeConfigListener
+{
+    private AudioEntity? _audioListener;
+    private AppEntity? _appListener;
+    private ConfigEntity? _configListener;
+
+    public UiButton? SoundButton { get; set; }
+
+    public UiButton? VibrationButton { get; set; }
+
+    public UiButton? DarkThemeButton { get; set; }
+
+    public UiSwitch? SoundSwitch { get; set; }
+
+    public UiSwitch? VibrationSwitch { get; set; }
+
+    public UiSwitch? DarkThemeSwitch { get; set; }
+
+    public UiScreen? Screen { get; set; }
+
+    protected override void Awake()
+    {
+        SoundButton?.AddClickListener(_ => _contexts.audio.isMuted = !_contexts.audio.isMuted);
+        VibrationButton?.AddClickListener(_ => _contexts.app.isVibrationEnabled = !_contexts.app.isVibrationEnabled);
+        DarkThemeButton?.AddClickListener(_ => ThemeToggle.Toggle(_contexts));
+    }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        SoundSwitch?.SetIsToggled(!contexts.audio.isMuted, false);
+        VibrationSwitch?.SetIsToggled(contexts.app.isVibrationEnabled, false);
+
+        _audioListener = contexts.audio.CreateEntity();
+        _audioListener.AddAnyMutedListener(this);
+        _audioListener.AddAnyMutedRemovedListener(this);
+        _appListener = contexts.app.CreateEntity();
+        _appListener.AddAnyVibrationEnabledListener(this);
+        _appListener.AddAnyVibrationEnabledRemovedListener(this);
+        _configListener = contexts.config.CreateEntity();
+        _configListener.AddAnyThemeConfigListener(this);
+
+        DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(contexts.config.theme), false);
+
+        // Opened over the game it is not on the screen stack, so nothing else would bring it in.
+        if (!entity.isModal)
+        {
+            Show(null);
+        }
+    }
+
+    public void OnAnyMuted(AudioEntity entity) => SoundSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyMutedRemoved(AudioEntity entity) => SoundSwitch?.SetIsToggled(true, true);
+
+    public void OnAnyVibrationEnabled(AppEntity entity) => VibrationSwitch?.SetIsToggled(true, true);
+
+    public void OnAnyVibrationEnabledRemoved(AppEntity entity) => VibrationSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(value), true);
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        base.OnDestroyed(entity);
+        DestroyListeners();
+    }
+
+    /// <summary>Switches on, then slides in; <paramref name="onComplete"/> runs when the slide ends.</summary>
+    public override void Show(Action<ModalEntityView>? onComplete)
+    {
+        base.Show(null);
+        if (Screen is null)
+        {
+            onComplete?.Invoke(this);
+            return;
+        }
+
+        Screen.Show(_ => onComplete?.Invoke(this));
+    }
+
+    /// <summary>Slides out to the right, then switches off.</summary>
+    public override void Hide(Action<ModalEntityView>? onComplete)
+    {
+        if (Screen is null)
+        {
+            base.Hide(onComplete);
+            return;
+        }
+
+        Screen.Hide(_ => base.Hide(onComplete));
+    }
+
+    /// <summary>Slides out to the left under the screen that comes in, then switches off.</summary>
+    public override void Suspend(Action<ModalEntityView>? onComplete)
+    {
+        if (Screen is null)
+        {
+            base.Suspend(onComplete);
+            return;
+        }
+
+        Screen.Suspend(_ => base.Suspend(onComplete));
+    }
+
+    private void DestroyListeners()
+    {
+        _audioListener?.Destroy();
+        _appListener?.Destroy();
+        _configListener?.Destroy();
+        _audioListener = null;
+        _appListener = null;
+        _configListener = null;
+    }
+}

@@ -1,0 +1,75 @@
+using Quillon.Game.Flow;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Screens;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class LevelSelectorTests
+{
+    private static LevelSelectorView Open(ScreensApp s)
+    {
+        s.Single<MainMenuView>(ScreenTemplates.MainMenu).Play();
+        s.Settle();
+        return s.Single<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen);
+    }
+
+    private static int[] Where(LevelSelectorView selector, Func<LevelItemView, bool> test) =>
+        selector.LevelItemViews.Where(test).Select(i => i.Level).ToArray();
+
+    private static int[] Badged(LevelSelectorView selector) => Where(selector, i => i.Badge!.Node.ActiveSelf);
+
+    [Fact]
+    public void AFreshGameUnlocksOnlyTheFirstLevelWithNoBadgesAndScrollsToTheTop()
+    {
+        var s = new ScreensApp(highestLevel: 0);
+        LevelSelectorView selector = Open(s);
+
+        Assert.Equal(s.Contexts.config.level.LevelTextures.Length, selector.LevelItemViews.Count);
+        Assert.Equal([0], Where(selector, i => i.IsActive));
+        Assert.Equal([0], Where(selector, i => i.IsBlinking));
+        Assert.Empty(Badged(selector));
+        Assert.Equal(1f, selector.ScrollRect!.VerticalNormalizedPosition);
+    }
+
+    [Fact]
+    public void ASelectorTakenBackFromThePoolShowsTheProgressMadeSinceAndScrollsToIt()
+    {
+        var s = new ScreensApp(highestLevel: 3);
+        LevelSelectorView first = Open(s);
+        Assert.Equal([3], Where(first, i => i.IsBlinking));
+
+        // Back out, finish level 3 elsewhere, and open the list again.
+        first.Screen!.BackButton!.OnPointerClick(new Engine.Input.PointerEventData());
+        s.Settle();
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+        SavegameService.Instance.HighestLevel = 4;
+        LevelSelectorView again = Open(s);
+
+        Assert.Same(first, again);
+        Assert.Equal([0, 1, 2, 3, 4], Where(again, i => i.IsActive));
+        Assert.Equal([4], Where(again, i => i.IsBlinking));
+        Assert.Equal([0, 1, 2, 3], Badged(again));
+        float expected = 1f - 4f / again.LevelItemViews.Count;
+        Assert.Equal(expected, again.ScrollRect!.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void ALockedLevelIgnoresATapAndAnUnlockedOneStartsAndClosesEverything()
+    {
+        var s = new ScreensApp(highestLevel: 1);
+        LevelSelectorView selector = Open(s);
+
+        s.Tap(selector.LevelItemViews[2].Node);
+        s.Settle();
+        Assert.False(s.Contexts.game.hasCurrentLevel);
+        Assert.Same(selector, s.Single<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+
+        s.Tap(selector.LevelItemViews[1].Node);
+        Assert.True(s.Contexts.game.hasCurrentLevel);
+        Assert.Equal(1, s.Contexts.game.currentLevel.Value);
+        s.Settle();
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+        Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+    }
+}

@@ -1,0 +1,49 @@
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Screens;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class MainMenuFlowTests
+{
+    [Fact]
+    public void TheGameOpensOnTheMainMenuWhosePlayButtonLeadsThroughTheSelectorIntoALevel()
+    {
+        var s = new ScreensApp();
+        MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+        Assert.True(s.Contexts.game.isMainMenu);
+        Assert.False(s.Contexts.game.hasCurrentLevel);
+
+        s.Tap(menu.PlayButton!.Node);
+        s.Settle();
+        LevelSelectorView selector = s.Single<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen);
+
+        s.Tap(selector.LevelItemViews[0].Node);
+        s.Settle();
+        Assert.True(s.Contexts.game.hasCurrentLevel);
+        Assert.Equal(0, s.Contexts.game.currentLevel.Value);
+        Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+        Assert.False(s.Contexts.game.isMainMenu);
+    }
+
+    [Fact]
+    public void PausingBringsTheMenuBackAndPlayResumesTheOpenLevelWithoutTheSelector()
+    {
+        var s = new ScreensApp();
+        s.Contexts.input.CreateEntity().AddStartLevel(2, false);
+        s.Settle();
+        Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+
+        s.Contexts.game.isPause = true;
+        s.App.Frames(2);
+        MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+
+        menu.Play();
+        s.Settle();
+        Assert.False(s.Contexts.game.isPause);
+        Assert.Equal(2, s.Contexts.game.currentLevel.Value);
+        Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+    }
+}

@@ -1,0 +1,68 @@
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Screens;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class SettingsScreenTests
+{
+    private static SettingsScreenView Open(ScreensApp s)
+    {
+        s.Tap(s.Single<MainMenuView>(ScreenTemplates.MainMenu).SettingsButton!.Node);
+        s.Settle();
+        return s.Single<SettingsScreenView>(ScreenTemplates.SettingsScreen);
+    }
+
+    [Fact]
+    public void EachRowFlipsItsStoredSettingAndTheSwitchFollowsBothWays()
+    {
+        var s = new ScreensApp();
+        Contexts c = s.Contexts;
+        SettingsScreenView settings = Open(s);
+        bool muted = c.audio.isMuted;
+        bool vibration = c.app.isVibrationEnabled;
+        Assert.Equal(!muted, settings.SoundSwitch!.IsToggled);
+        Assert.Equal(vibration, settings.VibrationSwitch!.IsToggled);
+        Assert.False(settings.DarkThemeSwitch!.IsToggled);
+
+        var sound = new List<bool>();
+        settings.SoundSwitch.AddToggleListener(sw => sound.Add(sw.IsToggled));
+        s.Tap(settings.SoundButton!.Node);
+        Assert.Equal(!muted, c.audio.isMuted);
+        s.Tap(settings.SoundButton.Node);
+        Assert.Equal(muted, c.audio.isMuted);
+        Assert.Equal([muted, !muted], sound);
+
+        s.Tap(settings.VibrationButton!.Node);
+        Assert.Equal(!vibration, c.app.isVibrationEnabled);
+        Assert.Equal(!vibration, settings.VibrationSwitch.IsToggled);
+        Assert.Equal(vibration ? 0 : 1, Prefs.Store.GetInt(StoreKeys.VibrationEnabled, -1));
+
+        s.Tap(settings.DarkThemeButton!.Node);
+        Assert.Equal(ThemeIds.Dark, c.config.theme.Id);
+        Assert.True(settings.DarkThemeSwitch.IsToggled);
+        Assert.Equal(ThemeIds.Dark, Prefs.Store.GetString(StoreKeys.ThemeId));
+
+        // A change made anywhere else moves the switch while the screen is open.
+        c.audio.isMuted = !c.audio.isMuted;
+        s.App.Frame();
+        Assert.Equal(!c.audio.isMuted, settings.SoundSwitch.IsToggled);
+    }
+
+    [Fact]
+    public void AClosedScreenStopsListening()
+    {
+        var s = new ScreensApp();
+        SettingsScreenView settings = Open(s);
+        settings.Screen!.BackButton!.OnPointerClick(new Engine.Input.PointerEventData());
+        s.Settle();
+        Assert.Empty(s.Linked<SettingsScreenView>(ScreenTemplates.SettingsScreen));
+        bool shown = settings.SoundSwitch!.IsToggled;
+
+        s.Contexts.audio.isMuted = !s.Contexts.audio.isMuted;
+        s.App.Frame();
+        Assert.Equal(shown, settings.SoundSwitch.IsToggled);
+    }
+}
