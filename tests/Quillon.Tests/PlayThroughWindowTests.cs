@@ -1,6 +1,8 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Features.Level;
 
 namespace Quillon.Tests;
 
@@ -85,38 +87,41 @@ public class PlayThroughWindowTests
     }
 
     [Fact]
-    public void RefusedMoveLeavesTheBoardAsItWasAndTheLevelIsThenSolved()
+    public void RefusedMoveLeavesTheBoardAsItWasAndTheSolversMovesSolveTheLevel()
     {
-        var board = new PlayThroughBoard(0, 0, 2, 2);
-        (int, int)[] all = [(0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2)];
-        (GameProcess.Result run, string dir) = Play(13, """
-            wait 90
-            screenshot {dir}/start.png
-            drag-cell 2 2 left
-            wait 2
-            screenshot {dir}/refused.png
-            wait 40
-            screenshot {dir}/after.png
-            drag-cell 0 0 up
-            wait 2
-            screenshot {dir}/mid.png
-            wait 40
-            drag-cell 2 2 down
-            wait 25
-            screenshot {dir}/done.png
-            quit
-            """);
+        // A level past the tutorial, read from the shipped set so that the play follows whatever it holds.
+        var level = PlayThroughLevel.Load(12);
+        (int bx, int by, FoldDirection refused) = level.FindRefusedMove();
+        var script = new StringBuilder();
+        script.AppendLine("wait 90").AppendLine("screenshot {dir}/start.png");
+        script.AppendLine($"drag-cell {bx} {by} {Word(refused)}").AppendLine("wait 2").AppendLine("screenshot {dir}/refused.png");
+        script.AppendLine("wait 40").AppendLine("screenshot {dir}/after.png");
+        var expected = new List<string> { "level 13 start", $"fold {refused} refused" };
+        IReadOnlyList<(int X, int Y, FoldDirection Direction)> moves = level.SolutionDrags();
+        for (int i = 0; i < moves.Count; i++)
+        {
+            script.AppendLine($"drag-cell {moves[i].X} {moves[i].Y} {Word(moves[i].Direction)}");
+            script.AppendLine(i == 0 ? "wait 2\nscreenshot {dir}/mid.png\nwait 40" : i < moves.Count - 1 ? "wait 42" : "wait 25");
+            expected.Add($"fold {moves[i].Direction} ok");
+        }
 
-        Assert.Equal(["level 13 start", "fold Left refused", "fold Up ok", "fold Down ok", "level 13 complete"], Moves(run));
+        script.AppendLine("screenshot {dir}/done.png").AppendLine("quit");
+        expected.Add("level 13 complete");
+        (GameProcess.Result run, string dir) = Play(13, script.ToString());
+
+        Assert.Equal(expected, Moves(run));
+        PlayThroughBoard board = level.Board;
         Texture2D start = Shot(dir, "start"), after = Shot(dir, "after");
-        foreach ((int x, int y) in all)
+        foreach ((int x, int y) in level.BoundingBox())
         {
             Assert.True(PlayThroughBoard.Same(board.At(start, x, y), board.At(after, x, y)),
                 $"cell ({x}, {y}) changed from {board.At(start, x, y)} to {board.At(after, x, y)}");
         }
 
-        AssertCells(board, start, "start", true, (0, 0), (1, 0), (2, 2));
-        AssertCells(board, start, "start", false, (0, 1), (1, 1), (2, 1));
-        AssertCells(board, Shot(dir, "done"), "solved", true, (0, 0), (1, 0), (0, 1), (1, 1), (2, 1), (2, 2));
+        AssertCells(board, start, "start", true, level.BlockCells());
+        AssertCells(board, start, "start", false, level.EmptyCells());
+        AssertCells(board, Shot(dir, "done"), "solved", true, level.Area());
     }
+
+    private static string Word(FoldDirection d) => d.ToString().ToLowerInvariant();
 }

@@ -45,7 +45,6 @@ public sealed partial class ShapeView
         int axis = direction.Axis();
         int sign = direction.Sign();
         Node pivot = CreatePivot(axis, FoldGeometry.Edge(cells, direction) + 0.5f * sign);
-        pivot.Name = "Fold";
         float z = Node.Position.Z;
         foreach (Vector2Int cell in cells)
         {
