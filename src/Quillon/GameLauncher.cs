@@ -1,6 +1,7 @@
 using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Storage;
+using Quillon.Game.Ads;
 using Quillon.Game.Analytics;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
@@ -59,6 +60,7 @@ internal sealed class GameLauncher
         store.AttachTo(loop);
         Prefs.Store = store;
         GameResources.Text = new FileTextResources(_assetsDirectory);
+        DesktopAds.Install(_assetsDirectory, _dataDirectory, _config.Service.BannerPosition);
 
         var trackers = new List<ITracker> { new AnalyticsTracker(new LocalAnalyticsFile(Path.Combine(_dataDirectory, LocalAnalyticsFile.FileName))) };
         if (Application.IsDebugBuild)

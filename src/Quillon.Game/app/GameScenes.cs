@@ -4,6 +4,7 @@ using Quillon.Engine.Audio;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
+using Quillon.Game.Ads;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 using Quillon.Game.Ui;
@@ -92,6 +93,7 @@ public static class GameScenes
 
         new Node("AppSceneRoot").AddBehaviour<AppSceneRoot>();
         new Node("ModalBackKey").AddBehaviour<ModalBackKey>();
+        new Node("Ads").AddBehaviour<Base>();
     }
 
     private static void BuildGameScene(GameSetup setup)

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Ads;
+
+/// <summary>The desktop host's interstitial: a house card over a dimmed game that stays until the player closes it.</summary>
+public sealed class HouseInterstitialCard : Behaviour
+{
+    public UiButton? CloseButton { get; private set; }
+
+    public static HouseInterstitialCard Open()
+    {
+        Node canvas = AdCanvas.Create("HouseInterstitial");
+        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.HintOverlay);
+        Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 900f));
+        WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
+        WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 300f), new Vector2(760f, 120f)).Text = "Quillon";
+        WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 90f), new Vector2(740f, 240f)).Text =
+            "Fold the blocks, fill the board.\nA new puzzle is waiting.";
+        UiButton close = WidgetFactory.Button(card, "Close", UiButtonStyle.Accent, "LevelComplete.Continue", new Vector2(0f, -290f), new Vector2(460f, 140f));
+        HouseInterstitialCard view = canvas.AddBehaviour(new HouseInterstitialCard { CloseButton = close });
+        close.AddClickListener(_ => view.Close());
+        return view;
+    }
+
+    public bool IsOpen { get; private set; } = true;
+
+    public void Close()
+    {
+        if (IsOpen)
+        {
+            IsOpen = false;
+            Engine.Node.Destroy(Node);
+        }
+    }
+}

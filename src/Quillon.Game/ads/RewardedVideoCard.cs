@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Ads;
+
+/// <summary>
+/// The desktop's rewarded video: a card over a dimmed game that counts down on unscaled time. Running out
+/// reports <see cref="ShowResult.Finished"/>, the Skip button <see cref="ShowResult.Skipped"/>; either way the
+/// card goes away first, and it reports only once.
+/// </summary>
+public sealed class RewardedVideoCard : Behaviour
+{
+    private Action<ShowResult>? _onClosed;
+
+    public float Remaining { get; private set; }
+
+    public UiLabel? CountdownLabel { get; private set; }
+
+    public UiButton? SkipButton { get; private set; }
+
+    /// <summary>Builds the card on its own canvas and starts the countdown.</summary>
+    public static RewardedVideoCard Open(float seconds, Action<ShowResult> onClosed)
+    {
+        Node canvas = AdCanvas.Create("RewardedVideo");
+        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.HintOverlay);
+        Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 720f));
+        WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
+        WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 230f), new Vector2(760f, 110f)).Text = "Quillon";
+        WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 110f), new Vector2(760f, 90f)).Text =
+            "Fold every block until the board is full.";
+        UiLabel countdown = WidgetFactory.Label(card, "Countdown", UiLabelStyle.PopupCopy, "", new Vector2(0f, -20f), new Vector2(760f, 90f));
+        UiButton skip = WidgetFactory.Button(card, "Skip", UiButtonStyle.Decline, "Skip", new Vector2(0f, -220f), new Vector2(420f, 130f));
+
+        RewardedVideoCard view = canvas.AddBehaviour(new RewardedVideoCard
+        {
+            Remaining = seconds,
+            CountdownLabel = countdown,
+            SkipButton = skip,
+            _onClosed = onClosed,
+        });
+        skip.AddClickListener(_ => view.Skip());
+        view.ShowRemaining();
+        return view;
+    }
+
+    public void Skip() => Close(ShowResult.Skipped);
+
+    protected override void Update()
+    {
+        if (_onClosed is null)
+        {
+            return;
+        }
+
+        Remaining = Math.Max(0f, Remaining - Engine.Time.UnscaledDeltaTime);
+        ShowRemaining();
+        if (Remaining <= 0f)
+        {
+            Close(ShowResult.Finished);
+        }
+    }
+
+    private void ShowRemaining()
+    {
+        if (CountdownLabel is not null)
+        {
+            int seconds = (int)MathF.Ceiling(Remaining);
+            CountdownLabel.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        }
+    }
+
+    private void Close(ShowResult result)
+    {
+        Action<ShowResult>? onClosed = _onClosed;
+        if (onClosed is null)
+        {
+            return;
+        }
+
+        _onClosed = null;
+        Engine.Node.Destroy(Node);
+        onClosed(result);
+    }
+}
