@@ -24,6 +24,8 @@ public static partial class ScreenTemplates
         Assets.RegisterTemplate(MainMenu, BuildMainMenu);
         Assets.RegisterTemplate(LevelSelectorScreen, BuildLevelSelector);
         Assets.RegisterTemplate(SettingsScreen, BuildSettings);
+        Assets.RegisterTemplate(LevelCompletePopup, BuildLevelCompletePopup);
+        Assets.RegisterTemplate(AllLevelsCompletePopup, BuildAllLevelsCompletePopup);
     }
 
     /// <summary>A full-screen root: a rect over the whole canvas and an element for the widgets below it.</summary>

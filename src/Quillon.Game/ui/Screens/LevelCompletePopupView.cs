@@ -1,0 +1,133 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// The card over a solved level: a headline picked from the language's phrases, a star badge in the level's
+/// colour that drops in and settles, and the button on to the next level.
+/// </summary>
+public sealed class LevelCompletePopupView : PopupView
+{
+    public const float BadgeDrop = 50f;
+
+    private Vector2 _badgeTargetPos;
+    private Sequence? _sequence;
+
+    public UiButton? ContinueButton { get; set; }
+
+    /// <summary>The headline.</summary>
+    public UiLabel? Label { get; set; }
+
+    /// <summary>The headline's node, which gets the punch.</summary>
+    public Node? AwesomeTextTransform { get; set; }
+
+    public Image? Badge { get; set; }
+
+    /// <summary>Under the headline: which level was solved.</summary>
+    public UiLabel? LevelLabel { get; set; }
+
+    /// <summary>Replaces the interstitial offer made before the next level (tests; the desktop's ads by default).</summary>
+    public static Action ShowInterstitial { get; set; } = static () => { };
+
+    public Sequence? Sequence => _sequence is { IsActive: true } ? _sequence : null;
+
+    protected override void Awake()
+    {
+        if (Badge is not null)
+        {
+            _badgeTargetPos = BadgeRect.AnchoredPosition;
+        }
+
+        ContinueButton?.AddClickListener(_ => Continue());
+    }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        Open();
+        int level = contexts.game.hasCurrentLevel ? contexts.game.currentLevel.Value : 0;
+        if (Label is not null && contexts.app.hasLocalization)
+        {
+            Label.Text = LevelCompleteTitles.Pick(contexts.app.localization.value, RandomService.App);
+        }
+
+        if (LevelLabel is not null && contexts.app.hasLocalization)
+        {
+            LevelLabel.Text = contexts.app.localization.value.GameMenuLevel((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        PlayBadge(level);
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        _sequence?.Kill(complete: true);
+        _sequence = null;
+        base.OnDestroyed(entity);
+    }
+
+    /// <summary>The interstitial chance, the next level's start request, then the close.</summary>
+    public void Continue()
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+
+        ShowInterstitial();
+        int level = _contexts.game.hasCurrentLevel ? _contexts.game.currentLevel.Value : -1;
+        ScreenRequests.StartLevel(_contexts, level + 1);
+        Close();
+    }
+
+    protected override void OnCloned(Behaviour source, CloneMap map)
+    {
+        base.OnCloned(source, map);
+        _sequence = null;
+    }
+
+    private RectTransform BadgeRect => Badge!.Node.GetBehaviour<RectTransform>()!;
+
+    private void PlayBadge(int level)
+    {
+        _sequence?.Kill(complete: true);
+        _sequence = null;
+        if (Badge is null)
+        {
+            return;
+        }
+
+        IReadOnlyList<Color> colors = _contexts.config.view.ShapeColors;
+        Color c = colors.Count > 0 ? colors[level % colors.Count] : Color.White;
+        RectTransform rect = BadgeRect;
+        Node badge = Badge.Node;
+
+        // From the resting place rather than wherever a popup closed early left it.
+        rect.AnchoredPosition = _badgeTargetPos - new Vector2(0f, BadgeDrop);
+        badge.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        Badge.Color = c with { a = 0f };
+
+        var sequence = new Sequence().AppendInterval(0.3f);
+        if (AwesomeTextTransform is not null)
+        {
+            sequence.Append(AwesomeTextTransform.PunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.3f, 10, 1f));
+            sequence.Join(rect.TweenAnchoredPosition(_badgeTargetPos, 0.3f).SetEase(Ease.InQuad));
+        }
+        else
+        {
+            sequence.Append(rect.TweenAnchoredPosition(_badgeTargetPos, 0.3f).SetEase(Ease.InQuad));
+        }
+
+        sequence.Join(Badge.TweenColor(c, 0.3f).SetEase(Ease.InQuad))
+            .Join(badge.TweenLocalScale(new Vector3(1f, 1f, 1f), 0.3f).SetEase(Ease.InQuad))
+            .Append(badge.TweenLocalScale(new Vector3(0.9f, 0.9f, 1f), 0.1f))
+            .Append(badge.TweenLocalScale(new Vector3(1.1f, 1.1f, 1f), 0.1f))
+            .Append(badge.TweenLocalScale(Vector3.One, 0.2f));
+        _sequence = sequence.SetUpdate(true).SetLink(this);
+    }
+}
