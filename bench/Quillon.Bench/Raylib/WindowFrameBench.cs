@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillon.Engine;
+using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Gallery;
 using Quillon.Engine.Rendering;
@@ -138,6 +139,9 @@ public class WindowFrameBench
         var options = new RaylibHostOptions { TargetFrameRate = 0, WaitWhenIdle = false, AssetsDirectory = FindAssets() };
         _backend = new RaylibBackend(options);
         _loop = new FrameLoop(_backend);
+
+        // The loop hands the application's frame rate (60 by default) to the backend; measure unpaced frames.
+        Application.TargetFrameRate = 0;
     }
 
     // Font atlases, textures and layouts are made on first use; the measured frames are the steady state after.
