@@ -22,7 +22,7 @@ internal static class CommandLine
         new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = v),
         new("--gallery", null, "show every drawing primitive in one scene", (o, _) => o.Gallery = true),
         new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
-        new("--level", "N", "start in level N", (o, v) => o.Level = PositiveInt("--level", v)),
+        new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
         new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
@@ -110,6 +110,16 @@ internal static class CommandLine
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
         {
             throw new FormatException($"{option} expects a whole number above 0, got '{value}'");
+        }
+
+        return n;
+    }
+
+    private static int NonNegativeInt(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            throw new FormatException($"{option} expects a whole number from 0 up, got '{value}'");
         }
 
         return n;

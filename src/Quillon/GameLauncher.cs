@@ -74,7 +74,7 @@ internal sealed class GameLauncher
         loop.Quitting += root.OnApplicationQuit;
         if (level is int n)
         {
-            Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(n - 1));
+            Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(n));
         }
     }
 

@@ -22,6 +22,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void LevelZeroIsTheFirstTutorialLevel()
+    {
+        Assert.True(CommandLine.TryParse(["--level", "0"], out CommandLineOptions o, out _));
+
+        Assert.Equal(0, o.Level);
+    }
+
+    [Fact]
     public void NoArgumentsMeansTheDefaultWindowRunningUntilClosed()
     {
         Assert.True(CommandLine.TryParse([], out CommandLineOptions o, out _));
@@ -33,6 +41,7 @@ public class CommandLineTests
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames 0", "--frames expects a whole number above 0, got '0'")]
     [InlineData("--frames -3", "--frames expects a whole number above 0, got '-3'")]
+    [InlineData("--level -1", "--level expects a whole number from 0 up, got '-1'")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 0x960", "--window expects WIDTHxHEIGHT")]
     [InlineData("--safe-area 1,2,3", "--safe-area expects four pixel insets")]

@@ -14,11 +14,11 @@ public class LevelTraceWindowTests
         // a drag to the right across the lower left of the board, where the third level has a block
         File.WriteAllText(script, "wait 30\ndrag 160 640 420 640\nwait 20\n");
 
-        GameProcess.Result run = GameProcess.Run("--level", "3", "--trace", "--script", script, "--frames", "120", "--data-dir", dir);
+        GameProcess.Result run = GameProcess.Run("--level", "2", "--trace", "--script", script, "--frames", "120", "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string[] lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: level 3 start$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: level 2 start$"));
         Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: fold block \d+ Right (ok|refused)$"));
     }
 }

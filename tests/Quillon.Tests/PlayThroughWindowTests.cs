@@ -42,7 +42,7 @@ public class PlayThroughWindowTests
     public void FirstTutorialLevelTakesItsTwoMovesAndIsSolved()
     {
         var board = new PlayThroughBoard(0, 0, 1, 1);
-        (GameProcess.Result run, string dir) = Play(1, """
+        (GameProcess.Result run, string dir) = Play(0, """
             wait 90
             screenshot {dir}/start.png
             drag-cell 0 1 right
@@ -55,7 +55,7 @@ public class PlayThroughWindowTests
             quit
             """);
 
-        Assert.Equal(["level 1 start", "fold Right ok", "fold Down ok", "level 1 complete"], Moves(run));
+        Assert.Equal(["level 0 start", "fold Right ok", "fold Down ok", "level 0 complete"], Moves(run));
         AssertCells(board, Shot(dir, "start"), "start", true, (0, 1));
         AssertCells(board, Shot(dir, "start"), "start", false, (0, 0), (1, 0));
         AssertCells(board, Shot(dir, "done"), "solved", true, (0, 0), (1, 0), (0, 1), (1, 1));
@@ -65,7 +65,7 @@ public class PlayThroughWindowTests
     public void SecondTutorialLevelLetsOnlyTheTaughtMoveThrough()
     {
         var board = new PlayThroughBoard(0, 0, 3, 1);
-        (GameProcess.Result run, string dir) = Play(2, """
+        (GameProcess.Result run, string dir) = Play(1, """
             wait 90
             screenshot {dir}/start.png
             drag-cell 1 1 down
@@ -80,7 +80,7 @@ public class PlayThroughWindowTests
             """);
 
         // The tutorial wants a move to the right first: the drag down asks for nothing.
-        Assert.Equal(["level 2 start", "fold Right ok", "fold Down ok", "level 2 complete"], Moves(run));
+        Assert.Equal(["level 1 start", "fold Right ok", "fold Down ok", "level 1 complete"], Moves(run));
         AssertCells(board, Shot(dir, "held"), "after the refused drag", true, (0, 1), (1, 1));
         AssertCells(board, Shot(dir, "held"), "after the refused drag", false, (0, 0), (1, 0), (3, 1));
         AssertCells(board, Shot(dir, "done"), "solved", true, (0, 0), (1, 0), (2, 0), (3, 0), (0, 1), (1, 1), (2, 1), (3, 1));
@@ -96,7 +96,7 @@ public class PlayThroughWindowTests
         script.AppendLine("wait 90").AppendLine("screenshot {dir}/start.png");
         script.AppendLine($"drag-cell {bx} {by} {Word(refused)}").AppendLine("wait 2").AppendLine("screenshot {dir}/refused.png");
         script.AppendLine("wait 40").AppendLine("screenshot {dir}/after.png");
-        var expected = new List<string> { "level 13 start", $"fold {refused} refused" };
+        var expected = new List<string> { "level 12 start", $"fold {refused} refused" };
         IReadOnlyList<(int X, int Y, FoldDirection Direction)> moves = level.SolutionDrags();
         for (int i = 0; i < moves.Count; i++)
         {
@@ -106,8 +106,8 @@ public class PlayThroughWindowTests
         }
 
         script.AppendLine("screenshot {dir}/done.png").AppendLine("quit");
-        expected.Add("level 13 complete");
-        (GameProcess.Result run, string dir) = Play(13, script.ToString());
+        expected.Add("level 12 complete");
+        (GameProcess.Result run, string dir) = Play(12, script.ToString());
 
         Assert.Equal(expected, Moves(run));
         PlayThroughBoard board = level.Board;

@@ -31,15 +31,15 @@ public sealed class GameplayTraceTests
 
         Assert.Equal(
             [
-                "frame 1: level 1 start",
+                "frame 1: level 0 start",
                 $"frame 2: fold block {cb} Right refused",
                 $"frame 3: fold block {ca} Right ok",
-                "frame 5: level 1 failed",
+                "frame 5: level 0 failed",
                 $"frame 6: undo block {ca} Right",
                 $"frame 6: unfold block {ca} Left",
-                "frame 7: level 2 start",
+                "frame 7: level 1 start",
                 $"frame 8: fold block {cc} Right ok",
-                "frame 9: level 2 complete",
+                "frame 9: level 1 complete",
             ],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }

@@ -8,7 +8,7 @@ namespace Quillon.Game.Features.Level;
 /// One line per gameplay event for scripted runs and bug reports: level start, fold (block colour index,
 /// direction, ok or refused), undo, unfold, level complete and level failed. It listens to the game
 /// context's groups, so each line is written at the moment the system makes the change. Levels are
-/// counted from 1, as the player sees them and as --level takes them.
+/// counted from 0, as --level takes them and as the level tools list them.
 /// </summary>
 public sealed class GameplayTrace : IDisposable
 {
@@ -53,7 +53,7 @@ public sealed class GameplayTrace : IDisposable
         _subscriptions.Add((group, Handler));
     }
 
-    private static string Level(int index) => (index + 1).ToString(CultureInfo.InvariantCulture);
+    private static string Level(int index) => index.ToString(CultureInfo.InvariantCulture);
 
     private string CurrentLevel() => _game.hasCurrentLevel ? Level(_game.currentLevel.Value) : "?";
 
