@@ -26,7 +26,7 @@ public sealed class Base : Behaviour
     /// <summary>Stored once the player has rated; while it is there the back key closes the rate popup.</summary>
     public const string RatedKey = "rated";
 
-    private static readonly Logger _logger = Log.For("Ads");
+    private static readonly Logger _logger = Log.For(nameof(Base));
 
     // Each shown video gets a number, so a result can only ever run the actions of the request that showed it.
     private int _rewardRequest;

@@ -12,7 +12,7 @@ public sealed class HouseInterstitialCard : Behaviour
     public static HouseInterstitialCard Open()
     {
         Node canvas = AdCanvas.Create("HouseInterstitial");
-        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.HintOverlay);
+        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
         Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 900f));
         WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
         WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 300f), new Vector2(760f, 120f)).Text = "Quillon";

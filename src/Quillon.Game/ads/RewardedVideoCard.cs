@@ -24,7 +24,7 @@ public sealed class RewardedVideoCard : Behaviour
     public static RewardedVideoCard Open(float seconds, Action<ShowResult> onClosed)
     {
         Node canvas = AdCanvas.Create("RewardedVideo");
-        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.HintOverlay);
+        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
         Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 720f));
         WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
         WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 230f), new Vector2(760f, 110f)).Text = "Quillon";
