@@ -8,7 +8,7 @@ namespace Quillon.Game.Flow;
 /// The bounce of a popup that is a plain scene object rather than an entity's view: it pops in whenever it
 /// is switched on, and <see cref="OnClosePopup"/> pops it out and switches it off.
 /// </summary>
-public sealed class PopupController : Behaviour
+public class PopupController : Behaviour
 {
     private Sequence? _sequence;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
+using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 
@@ -31,8 +32,8 @@ public sealed class LevelCompletePopupView : PopupView
     /// <summary>Under the headline: which level was solved.</summary>
     public UiLabel? LevelLabel { get; set; }
 
-    /// <summary>Replaces the interstitial offer made before the next level (tests; the desktop's ads by default).</summary>
-    public static Action ShowInterstitial { get; set; } = static () => { };
+    /// <summary>The interstitial chance offered before the next level; replaceable for tests.</summary>
+    public static Action ShowInterstitial { get; set; } = Base.ShowInters;
 
     public Sequence? Sequence => _sequence is { IsActive: true } ? _sequence : null;
 

@@ -1,4 +1,4 @@
-using Quillon.Engine;
+using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
 using Quillon.Game.Presentation;
 
@@ -20,7 +20,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
     public UiImageButton? RateUsButton { get; set; }
 
     /// <summary>The rating popup the rate button brings up; it waits inactive until then.</summary>
-    public Node? RatePopup { get; set; }
+    public RatePopup? RatePopup { get; set; }
 
     protected override void Awake()
     {
@@ -33,13 +33,17 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
     {
         base.Link(contexts, entity);
         entity.AddAnyCloseAllPopupsListener(this);
+        if (Base._instance is { } ads && RatePopup is not null)
+        {
+            ads.ratePopup = RatePopup;
+        }
     }
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _contexts.game.isPause = false;
 
     public override void OnDestroyed(GameEntity entity)
     {
-        RatePopup?.SetActive(false);
+        RatePopup?.Node.SetActive(false);
         base.OnDestroyed(entity);
     }
 
@@ -57,5 +61,15 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
         }
     }
 
-    private void ShowRatePopup() => RatePopup?.SetActive(true);
+    private void ShowRatePopup()
+    {
+        if (Base._instance is { ratePopup: not null } ads)
+        {
+            ads.ShowRatePopup();
+        }
+        else
+        {
+            RatePopup?.Show();
+        }
+    }
 }

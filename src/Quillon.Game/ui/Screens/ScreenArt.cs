@@ -5,7 +5,7 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// Pictures only the screens use, drawn white from distance functions like the interface icons so the
-/// widgets can tint them: a five-pointed star, filled or as an outline.
+/// widgets can tint them: a five-pointed star, filled or as an outline, a heart and a cross.
 /// </summary>
 internal static class ScreenArt
 {
@@ -13,24 +13,35 @@ internal static class ScreenArt
 
     private static Sprite? s_star;
     private static Sprite? s_starOutline;
+    private static Sprite? s_heart;
+    private static Sprite? s_cross;
 
-    public static Sprite Star => s_star ??= Draw("Star", d => d);
+    public static Sprite Star => s_star ??= DrawPolygon("Star", StarPoints(), d => d);
 
     /// <summary>The same star as a 7 pixel ring along its edge.</summary>
-    public static Sprite StarOutline => s_starOutline ??= Draw("StarOutline", d => MathF.Abs(d + 3.5f) - 3.5f);
+    public static Sprite StarOutline => s_starOutline ??= DrawPolygon("StarOutline", StarPoints(), d => MathF.Abs(d + 3.5f) - 3.5f);
+
+    /// <summary>A heart, for thanks.</summary>
+    public static Sprite Heart => s_heart ??= DrawPolygon("Heart", HeartPoints(), d => d);
+
+    /// <summary>An X of two round-ended strokes, for closing.</summary>
+    public static Sprite Cross => s_cross ??= DrawField("Cross", (x, y) =>
+        MathF.Min(Segment(x, y, 28f, 28f, 68f, 68f), Segment(x, y, 28f, 68f, 68f, 28f)) - 4.5f);
 
     public static Sprite Icon(string name) =>
         SpriteArt.TryCreate(name, out Sprite sprite) ? sprite : throw new KeyNotFoundException($"no interface sprite is named \"{name}\"");
 
-    private static Sprite Draw(string name, Func<float, float> shape)
+    private static Sprite DrawPolygon(string name, (float X, float Y)[] points, Func<float, float> shape) =>
+        DrawField(name, (x, y) => shape(SignedDistance(points, x, y)));
+
+    private static Sprite DrawField(string name, Func<float, float, float> field)
     {
-        (float X, float Y)[] points = StarPoints();
         var t = new Texture2D(Size, Size, name);
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
             {
-                float d = shape(SignedDistance(points, x + 0.5f, y + 0.5f));
+                float d = field(x + 0.5f, y + 0.5f);
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(0.5f - d, 0f, 1f)));
             }
         }
@@ -53,6 +64,34 @@ internal static class ScreenArt
         }
 
         return points;
+    }
+
+    /// <summary>The classic heart curve, 64 points, filling most of the square.</summary>
+    private static (float X, float Y)[] HeartPoints()
+    {
+        var points = new (float X, float Y)[64];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float t = i * 2f * MathF.PI / points.Length;
+            float sin = MathF.Sin(t);
+            float x = 16f * sin * sin * sin;
+            float y = 13f * MathF.Cos(t) - 5f * MathF.Cos(2f * t) - 2f * MathF.Cos(3f * t) - MathF.Cos(4f * t);
+            points[i] = (48f + x * 2.5f, 50f + y * 2.5f);
+        }
+
+        return points;
+    }
+
+    private static float Segment(float x, float y, float ax, float ay, float bx, float by)
+    {
+        float px = x - ax;
+        float py = y - ay;
+        float ex = bx - ax;
+        float ey = by - ay;
+        float h = Math.Clamp((px * ex + py * ey) / (ex * ex + ey * ey), 0f, 1f);
+        float dx = px - ex * h;
+        float dy = py - ey * h;
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     /// <summary>Distance to the polygon's edge, negative inside.</summary>

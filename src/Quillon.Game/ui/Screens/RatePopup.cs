@@ -1,0 +1,114 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ads;
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// Five stars to rate the game with. A rating lights the stars up to the chosen one, is stored under "rated",
+/// thanks the player and closes the popup a second later; five stars also open the game's store page.
+/// Each opening forgets the last rating, and a second rating in one opening is ignored.
+/// </summary>
+public sealed class RatePopup : PopupController, IRatePopup
+{
+    public const string RatedKey = Base.RatedKey;
+    public const string StorePrefix = "market://details?id=";
+    public const float CloseDelay = 1f;
+
+    private Sprite? _authoredSprite;
+    private Sequence? _punch;
+    private Tween? _close;
+
+    /// <summary>The star buttons, index 0 being one star.</summary>
+    public Image[] rateStarBtn { get; set; } = [];
+
+    public UiImageButton? cancelBtn { get; set; }
+
+    public Node? thanksTransform { get; set; }
+
+    /// <summary>The sprite of a lit star.</summary>
+    public Sprite? ratedSpr { get; set; }
+
+    /// <summary>Opens an address; replaceable so tests open nothing.</summary>
+    public static Func<string, bool> OpenUrl { get; set; } = Application.OpenURL;
+
+    public void Show()
+    {
+        // Over whatever the canvas holds by now.
+        Node.SetAsLastSibling();
+        Node.SetActive(true);
+    }
+
+    public new void OnClosePopup()
+    {
+        if (Node.ActiveInHierarchy)
+        {
+            _close?.Kill();
+            _close = null;
+            base.OnClosePopup();
+        }
+    }
+
+    public void Rate(int index)
+    {
+        if (Prefs.Store.HasKey(RatedKey) || index < 0 || index >= rateStarBtn.Length)
+        {
+            return;
+        }
+
+        Node chosen = rateStarBtn[index].Node;
+        _punch?.Kill(complete: true);
+        _punch = new Sequence()
+            .Append(chosen.TweenLocalScale(new Vector3(0.8f, 0.8f, 1f), 0.1f))
+            .Append(chosen.TweenLocalScale(Vector3.One, 0.1f));
+        _punch.SetUpdate(true).SetLink(Node);
+        for (int i = 0; i <= index; i++)
+        {
+            rateStarBtn[i].Sprite = ratedSpr;
+        }
+
+        if (index > 3)
+        {
+            OpenUrl(StorePrefix + Application.Identifier);
+        }
+
+        Prefs.Store.SetInt(RatedKey, index);
+        thanksTransform?.SetActive(true);
+        cancelBtn?.Node.SetActive(false);
+        _close = Tween.DelayedCall(CloseDelay, OnClosePopup).SetLink(Node);
+    }
+
+    protected override void Awake()
+    {
+        _authoredSprite = rateStarBtn.Length > 0 ? rateStarBtn[0].Sprite : null;
+        cancelBtn?.AddClickListener(_ => OnClosePopup());
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Prefs.Store.DeleteKey(RatedKey);
+        _close?.Kill();
+        _close = null;
+        foreach (Image star in rateStarBtn)
+        {
+            star.Sprite = _authoredSprite;
+            star.Node.LocalScale = Vector3.One;
+        }
+
+        thanksTransform?.SetActive(false);
+        cancelBtn?.Node.SetActive(true);
+    }
+
+    protected override void OnCloned(Behaviour source, CloneMap map)
+    {
+        base.OnCloned(source, map);
+        _punch = null;
+        _close = null;
+    }
+}
