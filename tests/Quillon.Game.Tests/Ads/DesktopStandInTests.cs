@@ -93,6 +93,28 @@ public sealed class DesktopStandInTests
         }
     }
 
+    [Fact]
+    public void TheDebugProviderAnswersAfterASecondAndRestsItsRewardedVideoForThree()
+    {
+        var provider = new DebugAdProvider(_app.Contexts);
+        _app.Contexts.app.isRewardedVideoAvailable = true;
+        var rewarded = new List<bool>();
+        var interstitials = new List<bool>();
+        provider.ShowRewardedVideo("hint", rewarded.Add, () => rewarded.Add(false));
+        provider.ShowInterstitial("restart", interstitials.Add);
+        Assert.False(_app.Contexts.app.isRewardedVideoAvailable);
+
+        _app.Frames(50);
+        Assert.Empty(rewarded);
+        _app.Frames(20);
+        Assert.Equal([true], rewarded);
+        Assert.Equal([true], interstitials);
+        Assert.False(_app.Contexts.app.isRewardedVideoAvailable);
+
+        _app.Frames(120);
+        Assert.True(_app.Contexts.app.isRewardedVideoAvailable);
+    }
+
     private IEnumerable<Node> Roots() => _app.World.Scenes.LoadedScenes.SelectMany(scene => scene.Roots);
 
     private Node? Find(string name) => Roots().FirstOrDefault(node => node.Name == name);
