@@ -155,6 +155,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         _idle = !_options.Unattended && (_script is null || _script.Finished) && !_input.Active &&
                 !_worldMoves && !(IsAnimating?.Invoke() ?? false);
         RL.EndDrawing();
+        _textures?.EndFrame();
         _drawing = false;
         Fonts.BeginFrame();
     }

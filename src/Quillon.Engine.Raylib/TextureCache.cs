@@ -9,10 +9,16 @@ namespace Quillon.Engine.Raylib;
 /// <summary>
 /// The GPU copies of the engine's textures, uploaded when first drawn and again when their pixels or filter change.
 /// Rows go up bottom row first, so texture coordinate v = 0 is the bottom of the picture, as the engine counts.
+/// A copy not drawn for <see cref="UnusedFramesBeforeUnload"/> frames is unloaded, so pictures the game made once
+/// (level previews, say) and let go do not pile up in video memory; drawn again, they are simply uploaded again.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
+    public const int UnusedFramesBeforeUnload = 600;
+
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _stale = [];
+    private long _frame;
     private Texture2D _lastSource = null!;
     private uint _lastId;
 
@@ -22,6 +28,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (ReferenceEquals(texture, _lastSource) && _entries.TryGetValue(texture, out Entry? last) &&
             last.Version == texture.Version && last.Filter == texture.FilterMode)
         {
+            last.LastUse = _frame;
             return _lastId;
         }
 
@@ -49,9 +56,37 @@ internal sealed unsafe class TextureCache : IDisposable
             entry.Filter = texture.FilterMode;
         }
 
+        entry.LastUse = _frame;
         _lastSource = texture;
         _lastId = entry.Texture.Id;
         return _lastId;
+    }
+
+    /// <summary>Counts a frame; now and then unloads the copies that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0)
+        {
+            return;
+        }
+
+        foreach ((Texture2D texture, Entry entry) in _entries)
+        {
+            if (_frame - entry.LastUse > UnusedFramesBeforeUnload)
+            {
+                _stale.Add(texture);
+            }
+        }
+
+        foreach (Texture2D texture in _stale)
+        {
+            RL.UnloadTexture(_entries[texture].Texture);
+            _entries.Remove(texture);
+        }
+
+        _stale.Clear();
+        _lastSource = null!;
     }
 
     public void Dispose()
@@ -105,5 +140,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public int Version { get; set; }
 
         public FilterMode Filter { get; set; }
+
+        public long LastUse { get; set; }
     }
 }
