@@ -7,6 +7,7 @@ using Quillon.Engine.UI;
 using Quillon.Game.Ads;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
+using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.App;
@@ -31,6 +32,7 @@ public static class GameScenes
     {
         StartupTemplates.Register();
         ScreenTemplates.Register();
+        ControlsTemplates.Register();
         scenes.Register(AppSceneIndex, "App", _ => BuildAppScene(setup), loadFrames: 1);
         scenes.Register(setup.Config.Scene.StartIndex, "Game", _ => BuildGameScene(setup));
     }
@@ -102,6 +104,7 @@ public static class GameScenes
         root.AddBehaviour(new GameSceneRoot { StartsHidden = true });
         CanvasRootView canvasView = Canvas(new Node("GameCanvas", root), 0);
         BoardScene.Build(root);
+        InGameControls.Build(root);
         new Node("GameController").AddBehaviour(new GameControllerBehaviour
         {
             GameCanvas = canvasView,

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Quillon.Engine;
+using Quillon.Game.Ecs;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Presentation.Controls;
+
+/// <summary>The level caption of the HUD: "Level 1" for the first level, counting from one for the player.</summary>
+public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener
+{
+    private UiLabel _levelText = null!;
+    private GameEntity? _gameListener;
+    private Contexts _contexts = null!;
+
+    public void Setup(UiLabel levelText) => _levelText = levelText;
+
+    /// <summary>The caption for level index <paramref name="level"/> in <paramref name="localization"/>.</summary>
+    public static string Caption(Localization localization, int level) =>
+        localization[Localization.KeyGameMenuLevelCaption].Replace("${level}", (level + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    {
+        if (_contexts.app.hasLocalization)
+        {
+            _levelText.Text = Caption(_contexts.app.localization.value, value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _contexts = Contexts.sharedInstance;
+        _gameListener = _contexts.game.CreateEntity();
+        _gameListener.AddAnyCurrentLevelListener(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (_contexts.game.hasCurrentLevel)
+        {
+            OnAnyCurrentLevel(_contexts.game.currentLevelEntity, _contexts.game.currentLevel.Value);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_gameListener is { isEnabled: true })
+        {
+            _gameListener.Destroy();
+        }
+
+        _gameListener = null;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
+using Quillon.Game.Flow;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Presentation.Controls;
+
+/// <summary>
+/// Builds the game screen's HUD on a canvas of its own that draws under the game's screens and popups and
+/// keeps inside the safe area: pause, level caption and settings along the top; undo, restart, hint and
+/// skip along the bottom; and the two full-screen overlays of the restart and the hint.
+/// </summary>
+public static class InGameControls
+{
+    /// <summary>Under the game canvas (0), so every screen and popup covers the HUD.</summary>
+    public const int SortOrder = -1;
+
+    public const float ButtonDiameter = 150f;
+    public const float ButtonSpacing = 212f;
+
+    /// <summary>The round button sits this far above its slot's centre, its caption under it.</summary>
+    private const float ButtonLift = 30f;
+
+    /// <summary>How fast the hint icon breathes, in radians per second.</summary>
+    public const float HintPulseFrequency = 3f;
+
+    public static Node Build(Node parent)
+    {
+        var canvas = new Node("GameMenu", parent);
+        canvas.AddBehaviour(new RectTransform()).Stretch();
+        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = new Vector2(1080f, 1920f), MatchWidthOrHeight = 0.5f });
+        canvas.AddBehaviour(new Canvas { SortOrder = SortOrder });
+        canvas.AddBehaviour(new VerticalLayoutGroup { ChildControlHeight = true, ChildForceExpandHeight = false });
+        LayoutElement top = Spacer(canvas, "SafeTop");
+        var hud = new Node("Hud", canvas);
+        hud.AddBehaviour<RectTransform>();
+        hud.AddBehaviour(new LayoutElement { FlexibleHeight = 1f });
+        hud.AddBehaviour<UiElement>();
+        LayoutElement bottom = Spacer(canvas, "SafeBottom");
+        canvas.AddBehaviour(new SafeAreaCanvas { Top = top, Bottom = bottom });
+
+        CanvasGroup restartOverlay = Overlay(canvas, "RestartOverlay", null);
+        CanvasGroup hintOverlay = Overlay(canvas, "HintOverlay", UiThemableImageStyle.HintOverlay);
+
+        TopBar(hud);
+        BottomBar(hud, restartOverlay, hintOverlay);
+        return canvas;
+    }
+
+    private static void TopBar(Node hud)
+    {
+        var topCentre = new Vector2(0.5f, 1f);
+        Node bar = WidgetFactory.Element(hud, "TopBar", new Vector2(0f, -110f), new Vector2(1080f, 160f), topCentre);
+
+        UiLabel caption = WidgetFactory.Label(bar, "LevelCaption", UiLabelStyle.Title, "", Vector2.Zero, new Vector2(600f, 110f), minSize: 28f);
+        caption.IsLocalizable = false;
+        caption.Node.AddBehaviour<CurrentLevelView>().Setup(caption);
+
+        var small = new Vector2(96f, 96f);
+        UiImageButton pause = WidgetFactory.ImageButton(bar, "PauseButton", UiImageButtonStyle.InGame, Art("IconBack"), new Vector2(-440f, 0f), small);
+        pause.Node.AddBehaviour<PauseButton>().Setup(pause);
+
+        // A plain button, so its press sound and theme come with it; the gear is an icon over its see-through body.
+        UiButton settings = WidgetFactory.Button(bar, "SettingsButton", UiButtonStyle.Subtle, "", new Vector2(440f, 0f), new Vector2(120f, 120f));
+        settings.Label!.Node.SetActive(false);
+        settings.Label = null;
+        WidgetFactory.Icon(settings.Node, "Gear", UiIconStyle.InGame, Art("IconSettings"), Vector2.Zero, small);
+        settings.Node.AddBehaviour<OpenSettingsButton>().Setup(settings);
+    }
+
+    private static void BottomBar(Node hud, CanvasGroup restartOverlay, CanvasGroup hintOverlay)
+    {
+        Node bar = WidgetFactory.Element(hud, "BottomBar", new Vector2(0f, 190f), new Vector2(1080f, 300f), new Vector2(0.5f, 0f));
+        float x = -1.5f * ButtonSpacing;
+
+        Undo(bar, new Vector2(x, 20f));
+        Restart(bar, new Vector2(x + ButtonSpacing, 20f), restartOverlay);
+        Hint(bar, new Vector2(x + 2f * ButtonSpacing, 20f), hintOverlay);
+        Skip(bar, new Vector2(x + 3f * ButtonSpacing, 20f));
+    }
+
+    private static void Undo(Node bar, Vector2 at)
+    {
+        Node slot = Slot(bar, "Undo", at);
+        CanvasGroup group = slot.AddBehaviour<CanvasGroup>();
+        Sprite icon = Art("IconUndo");
+        UiInGameButton button = RoundButton(slot, "UndoButton", icon, out UiImage iconImage);
+        UiLabel text = Caption(slot, "UndoText", "");
+        text.IsLocalizable = false;
+        text.Text = UndoMoveView.ButtonText;
+
+        // The undos left, on an accent badge at the ring's shoulder.
+        UiButton badge = WidgetFactory.Button(button.Node, "CountBadge", UiButtonStyle.Accent, "", new Vector2(52f, 52f), new Vector2(60f, 60f));
+        badge.Node.GetBehaviour<Image>()!.RaycastTarget = false;
+        badge.Label!.IsLocalizable = false;
+        badge.Label.Style = UiLabelStyle.AccentButtonText;
+        RectTransform labelRect = badge.Label.Node.GetBehaviour<RectTransform>()!;
+        labelRect.SizeDelta = new Vector2(52f, 48f);
+        badge.Node.AddBehaviour<BadgeView>().Setup(badge.Image!);
+
+        slot.AddBehaviour<UndoMoveView>().Setup(button, group, iconImage, icon, Art("IconUndo"), badge.Label, text);
+    }
+
+    private static void Restart(Node bar, Vector2 at, CanvasGroup overlay)
+    {
+        Node slot = Slot(bar, "Restart", at);
+        Node node = WidgetFactory.Element(slot, "RestartButton", new Vector2(0f, ButtonLift), new Vector2(ButtonDiameter, ButtonDiameter));
+        node.AddBehaviour(new Image { Sprite = ControlsArt.Ring() });
+        UiImage ring = node.AddBehaviour<UiImage>();
+        node.AddBehaviour(new HudRing { Image = ring });
+
+        UiImage iconImage = IconImage(node, Art("IconRestart"));
+        UiImageButton button = node.AddBehaviour(new UiImageButton { Image = iconImage, Style = UiImageButtonStyle.InGame });
+
+        UiLabel label = Caption(slot, "RestartLabel", Localization.KeyGameMenuRestart);
+        CanvasGroup labelGroup = label.Node.AddBehaviour<CanvasGroup>();
+        slot.AddBehaviour<RestartLevelButton>().Setup(button, overlay, labelGroup);
+    }
+
+    private static void Hint(Node bar, Vector2 at, CanvasGroup overlay)
+    {
+        Node slot = Slot(bar, "Hint", at);
+        UiInGameButton button = RoundButton(slot, "HintButton", Art("IconHint"), out UiImage iconImage, themedIcon: false);
+        Caption(slot, "HintText", Localization.KeyHint);
+        iconImage.Node.AddBehaviour<PuslatingImage>().Setup(iconImage.Node.GetBehaviour<Image>()!, HintPulseFrequency);
+        slot.AddBehaviour<HintUIView>().Setup(button, overlay);
+    }
+
+    private static void Skip(Node bar, Vector2 at)
+    {
+        Node slot = Slot(bar, "Skip", at);
+        CanvasGroup group = slot.AddBehaviour<CanvasGroup>();
+        UiInGameButton button = RoundButton(slot, "SkipButton", Art("IconSkip"), out _);
+        Caption(slot, "SkipText", Localization.KeySkip);
+        slot.AddBehaviour<SkipLevelView>().Setup(button, group);
+    }
+
+    /// <summary>A control's place in the bottom row: the round button with its caption under it.</summary>
+    private static Node Slot(Node bar, string name, Vector2 at) =>
+        WidgetFactory.Element(bar, name, at, new Vector2(ButtonSpacing, 240f));
+
+    private static UiInGameButton RoundButton(Node slot, string name, Sprite icon, out UiImage iconImage, bool themedIcon = true)
+    {
+        Node node = WidgetFactory.Element(slot, name, new Vector2(0f, ButtonLift), new Vector2(ButtonDiameter, ButtonDiameter));
+        node.AddBehaviour(new Image { Sprite = ControlsArt.Ring() });
+        UiImage ring = node.AddBehaviour<UiImage>();
+        iconImage = IconImage(node, icon);
+        if (themedIcon)
+        {
+            iconImage.Node.AddBehaviour(new UiIcon { Image = iconImage.Node.GetBehaviour<Image>(), Style = UiIconStyle.InGame });
+        }
+
+        return node.AddBehaviour(new UiInGameButton { Image = ring, Icon = iconImage });
+    }
+
+    private static UiImage IconImage(Node button, Sprite icon)
+    {
+        Node node = WidgetFactory.Element(button, "Icon", Vector2.Zero, new Vector2(92f, 92f));
+        node.AddBehaviour(new Image { Sprite = icon, RaycastTarget = false });
+        return node.AddBehaviour<UiImage>();
+    }
+
+    private static UiLabel Caption(Node slot, string name, string key) =>
+        WidgetFactory.Label(slot, name, UiLabelStyle.InGameSubtleButtonText, key, new Vector2(0f, -82f), new Vector2(ButtonSpacing, 46f), minSize: 18f);
+
+    private static LayoutElement Spacer(Node canvas, string name)
+    {
+        var node = new Node(name, canvas);
+        node.AddBehaviour<RectTransform>();
+        return node.AddBehaviour(new LayoutElement { PreferredHeight = 0f });
+    }
+
+    /// <summary>A full-screen overlay over the whole canvas, insets included; hidden until a flow fades it in.</summary>
+    private static CanvasGroup Overlay(Node canvas, string name, UiThemableImageStyle? style)
+    {
+        Node node = WidgetFactory.StretchedElement(canvas, name);
+        node.AddBehaviour(new LayoutElement { IgnoreLayout = true });
+        CanvasGroup group = node.AddBehaviour(new CanvasGroup { Alpha = 0f });
+        node.AddBehaviour<Image>();
+        if (style is { } s)
+        {
+            UiImage image = node.AddBehaviour<UiImage>();
+            node.AddBehaviour(new UiThemableImage { Image = image, Style = s });
+        }
+
+        node.SetActive(false);
+        return group;
+    }
+
+    private static Sprite Art(string name) =>
+        SpriteArt.TryCreate(name, out Sprite sprite) ? sprite : throw new KeyNotFoundException($"no sprite is named \"{name}\"");
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Presentation.Controls;
+
+/// <summary>The "no more moves" message: it swells slowly, fades in and out again, and then closes its own entity.</summary>
+public sealed class NoMoreMovesView : EntityView
+{
+    public const float GrowSeconds = 3f;
+
+    private CanvasGroup _canvasGroup = null!;
+    private Image? _card;
+    private Tween? _grow;
+    private Sequence? _sequence;
+
+    /// <summary>The group that fades and, if any, the card behind the text, which takes the theme's popup colour.</summary>
+    public void Setup(CanvasGroup canvasGroup, Image? card = null)
+    {
+        _canvasGroup = canvasGroup;
+        _card = card;
+    }
+
+    public override void Link(Contexts contexts, GameEntity entity)
+    {
+        base.Link(contexts, entity);
+        _canvasGroup.Alpha = 0f;
+        if (_card is not null && contexts.config.hasThemeConfig)
+        {
+            _card.Color = contexts.config.theme.PopupBackground.Color;
+        }
+
+        Node.LocalScale = Vector3.One;
+        _grow = Node.TweenLocalScale(new Vector3(1.2f, 1.2f, 1f), GrowSeconds).SetUpdate(true);
+        _sequence = new Sequence()
+            .AppendInterval(0.8f)
+            .Append(_canvasGroup.TweenAlpha(1f, 0.6f))
+            .AppendInterval(0.3f)
+            .Append(_canvasGroup.TweenAlpha(0f, 1f))
+            .AppendCallback(() =>
+            {
+                if (ReferenceEquals(_linkedEntity, entity) && entity.isEnabled)
+                {
+                    entity.isDestroyed = true;
+                }
+            });
+        _sequence.SetUpdate(true).SetLink(Node);
+    }
+
+    public override void OnDestroyed(GameEntity entity)
+    {
+        _grow?.Kill();
+        _sequence?.Kill();
+        base.OnDestroyed(entity);
+    }
+}

@@ -1,0 +1,118 @@
+using Quillon.Engine;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Presentation.Controls;
+
+/// <summary>
+/// The skip button: a rewarded video buys the next level. It is offered from the configured level on but
+/// never on the last one; on a level played before (a restart, say) it shows at once, on a new level only
+/// after the player has had a while at it.
+/// </summary>
+public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCurrentLevelListener, IAnyStartLevelListener
+{
+    public const float FadeSeconds = 0.5f;
+    public const float CreateHideDelay = 0.1f;
+    public const float NewLevelShowDelay = 10f;
+
+    private UiInGameButton _skipButton = null!;
+    private CanvasGroup[] _canvasGroup = [];
+    private int _lastLevel;
+    private Tween? _showDelayedTween;
+    private Contexts _contexts = null!;
+    private GameEntity? _gameListener;
+    private InputEntity? _inputListener;
+
+    public void Setup(UiInGameButton skipButton, params CanvasGroup[] canvasGroups)
+    {
+        _skipButton = skipButton;
+        _canvasGroup = canvasGroups;
+    }
+
+    public UiInGameButton Button => _skipButton;
+
+    public void OnAnyStartLevel(InputEntity entity, int value, bool isRestart) => Hide();
+
+    public void OnAnyLevelComplete(GameEntity entity) => Hide();
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    {
+        int lastPicture = _contexts.config.level.LevelTextures.Length - 1;
+        if (value >= lastPicture || value < _contexts.config.game.MinLevelForSkip)
+        {
+            return;
+        }
+
+        if (value == _lastLevel)
+        {
+            Show();
+        }
+        else
+        {
+            Hide();
+            _showDelayedTween = Tween.DelayedCall(NewLevelShowDelay, Show).SetLink(this);
+        }
+
+        _lastLevel = value;
+    }
+
+    protected override void Awake()
+    {
+        _contexts = Contexts.sharedInstance;
+        _skipButton.AddClickListener(OnSkipClicked);
+        _lastLevel = SavegameService.Instance.HighestLevel - 1;
+        _gameListener = _contexts.game.CreateEntity();
+        _gameListener.AddAnyLevelCompleteListener(this);
+        _gameListener.AddAnyCurrentLevelListener(this);
+        _inputListener = _contexts.input.CreateEntity();
+        _inputListener.AddAnyStartLevelListener(this);
+        Tween.DelayedCall(CreateHideDelay, Hide).SetLink(this);
+    }
+
+    protected override void OnDestroy() => _skipButton.RemoveClickListener(OnSkipClicked);
+
+    private void Show()
+    {
+        CancelDelayedShow();
+        Node.SetActive(true);
+        Fade(1f);
+    }
+
+    private void Hide()
+    {
+        CancelDelayedShow();
+        Node.SetActive(false);
+        Fade(0f);
+    }
+
+    private void Fade(float alpha)
+    {
+        foreach (CanvasGroup group in _canvasGroup)
+        {
+            TweenRunner.Kill(group);
+            group.TweenAlpha(alpha, FadeSeconds).SetUpdate(true);
+        }
+    }
+
+    private void CancelDelayedShow()
+    {
+        _showDelayedTween?.Kill();
+        _showDelayedTween = null;
+    }
+
+    private void OnSkipClicked(UiInGameButton button) => InGameAds.ShowRewarded(OnSkipWatched, null);
+
+    private void OnSkipWatched()
+    {
+        if (_contexts.game.hasCurrentLevel)
+        {
+            LevelControls.RequestStart(_contexts, _contexts.game.currentLevel.Value + 1);
+        }
+
+        Hide();
+    }
+}

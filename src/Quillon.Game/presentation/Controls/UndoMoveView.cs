@@ -1,0 +1,126 @@
+using System.Globalization;
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Presentation.Controls;
+
+/// <summary>
+/// The undo button with the undos left on its badge ("+" once they are used up: the next tap refills them).
+/// It comes up with the first move of a level, dims and ignores taps once there is nothing left to undo,
+/// and never shows on the two tutorial levels.
+/// </summary>
+public sealed class UndoMoveView : Behaviour,
+    IAnyLevelCompleteListener, IAnyLevelStepsListener, IAnyUndoCountListener, IAnyStartLevelListener
+{
+    public const float FadeSeconds = 0.5f;
+    public const float HiddenAlpha = 0.25f;
+    public const string ButtonText = "Undo";
+
+    private UiInGameButton _undoButton = null!;
+    private CanvasGroup _canvasGroup = null!;
+    private UiImage _undoIconImage = null!;
+    private Sprite _undoIcon = null!;
+    private Sprite _undoVideoIcon = null!;
+    private UiLabel _undoCountText = null!;
+    private UiLabel _undoButtonText = null!;
+    private Tween? _showHideTween;
+    private Contexts _contexts = null!;
+    private GameEntity? _gameListener;
+    private InputEntity? _inputListener;
+
+    public void Setup(UiInGameButton undoButton, CanvasGroup canvasGroup, UiImage undoIconImage, Sprite undoIcon, Sprite undoVideoIcon,
+        UiLabel undoCountText, UiLabel undoButtonText)
+    {
+        _undoButton = undoButton;
+        _canvasGroup = canvasGroup;
+        _undoIconImage = undoIconImage;
+        _undoIcon = undoIcon;
+        _undoVideoIcon = undoVideoIcon;
+        _undoCountText = undoCountText;
+        _undoButtonText = undoButtonText;
+    }
+
+    public UiInGameButton Button => _undoButton;
+
+    public void OnAnyUndoCount(GameEntity entity, int value)
+    {
+        _undoIconImage.Sprite = value == 0 ? _undoVideoIcon : _undoIcon;
+        _undoCountText.Text = value == 0 ? "+" : value.ToString(CultureInfo.InvariantCulture);
+        _undoButtonText.Text = ButtonText;
+    }
+
+    public void OnAnyLevelSteps(GameEntity entity, Stack<LevelStep> value)
+    {
+        GameContext game = _contexts.game;
+        if (game.hasCurrentLevel && game.currentLevel.Value is 0 or 1)
+        {
+            Node.SetActive(false);
+        }
+        else if (value.Count > 0)
+        {
+            Show();
+        }
+        else if (game.hasUndoCount && game.undoCount.Value > 0)
+        {
+            Hide();
+        }
+
+        // With no undo left and nothing to undo the button stays as it is, so a tap can still refill it.
+    }
+
+    public void OnAnyStartLevel(InputEntity entity, int value, bool isRestart) => Node.SetActive(false);
+
+    public void OnAnyLevelComplete(GameEntity entity) => Node.SetActive(false);
+
+    protected override void Awake()
+    {
+        _contexts = Contexts.sharedInstance;
+        _undoButton.AddClickListener(OnUndoClicked);
+        _gameListener = _contexts.game.CreateEntity();
+        _gameListener.AddAnyLevelCompleteListener(this);
+        _gameListener.AddAnyLevelStepsListener(this);
+        _gameListener.AddAnyUndoCountListener(this);
+        _inputListener = _contexts.input.CreateEntity();
+        _inputListener.AddAnyStartLevelListener(this);
+        if (_contexts.game.hasUndoCount)
+        {
+            OnAnyUndoCount(_contexts.game.undoCountEntity, _contexts.game.undoCount.Value);
+        }
+
+        Node.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        _showHideTween?.Kill();
+        _undoButton.RemoveClickListener(OnUndoClicked);
+    }
+
+    private void Show()
+    {
+        _undoButton.IsEnabled = true;
+        _showHideTween?.Complete();
+        Node.SetActive(true);
+        _showHideTween = _canvasGroup.TweenAlpha(1f, FadeSeconds).SetUpdate(true);
+    }
+
+    private void Hide()
+    {
+        _undoButton.IsEnabled = false;
+        _showHideTween?.Complete();
+        _showHideTween = _canvasGroup.TweenAlpha(HiddenAlpha, FadeSeconds).SetUpdate(true);
+    }
+
+    private void OnUndoClicked(UiInGameButton button)
+    {
+        if (LevelControls.TapUndo(_contexts).HideButton)
+        {
+            Hide();
+        }
+    }
+}
