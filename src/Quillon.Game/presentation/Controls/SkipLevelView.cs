@@ -41,6 +41,11 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
     {
+        if (!_contexts.config.hasLevelConfig)
+        {
+            return;
+        }
+
         int lastPicture = _contexts.config.level.LevelTextures.Length - 1;
         if (value >= lastPicture || value < _contexts.config.game.MinLevelForSkip)
         {

@@ -1,0 +1,51 @@
+using Quillon.Game.Flow;
+using Quillon.Game.Presentation.Controls;
+using Quillon.Game.Tests.App;
+
+namespace Quillon.Game.Tests.Controls;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class HintButtonTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHintNotPaidForChangesNothingAndTheButtonWorksAgain(bool videoReady)
+    {
+        var c = new ControlsApp();
+        HintUIView hint = c.Control<HintUIView>();
+        int level = c.StartLevelNeeding(2);
+        c.Seconds(10.5f);
+        Assert.True(hint.Node.ActiveSelf);
+        var board = c.Game.levelShapeEntity;
+
+        c.Video = videoReady ? ControlsApp.VideoOutcome.Skipped : ControlsApp.VideoOutcome.NotReady;
+        c.Tap(hint.HintButton.Node);
+        c.Seconds(1f);
+        Assert.Equal(1, c.RewardedAsked);
+        Assert.False(SavegameService.Instance.IsHintEnable(level));
+        Assert.Same(board, c.Game.levelShapeEntity);
+        Assert.True(hint.HintButton.IsEnabled);
+        Assert.False(c.Hud.Find("HintOverlay")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWatchedVideoRestartsTheLevelWithItsMarksAndTheButtonStaysAway()
+    {
+        var c = new ControlsApp();
+        HintUIView hint = c.Control<HintUIView>();
+        int level = c.StartLevelNeeding(2);
+        c.Seconds(10.5f);
+
+        c.Video = ControlsApp.VideoOutcome.Finished;
+        c.Tap(hint.HintButton.Node);
+        c.Seconds(1f);
+        Assert.True(SavegameService.Instance.IsHintEnable(level));
+        Assert.True(c.Game.levelShapeEntity!.isShowHint);
+        Assert.False(hint.Node.ActiveSelf);
+
+        c.Start(level, restart: true);
+        c.Seconds(11f);
+        Assert.False(hint.Node.ActiveSelf);
+    }
+}

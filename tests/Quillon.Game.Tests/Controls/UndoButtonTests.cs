@@ -1,0 +1,75 @@
+using Quillon.Engine.UI;
+using Quillon.Game.Presentation.Controls;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Controls;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class UndoButtonTests
+{
+    private static string Badge(UndoMoveView undo) => undo.Node.Find("UndoButton/CountBadge/Label")!.GetBehaviour<UiLabel>()!.Text;
+
+    private static float Alpha(UndoMoveView undo) => undo.Node.GetBehaviour<CanvasGroup>()!.Alpha;
+
+    [Fact]
+    public void TheButtonComesWithTheFirstMoveAndDimsWhenThereIsNothingLeftToUndo()
+    {
+        var c = new ControlsApp();
+        UndoMoveView undo = c.Control<UndoMoveView>();
+        int refill = c.Contexts.config.game.UndoRefillCount;
+        c.StartLevelNeeding(2);
+        Assert.False(undo.Node.ActiveSelf);
+
+        c.Move();
+        c.Seconds(0.6f);
+        Assert.True(undo.Node.ActiveSelf);
+        Assert.True(undo.Button.IsEnabled);
+        Assert.Equal(1f, Alpha(undo));
+        Assert.Equal(refill.ToString(), Badge(undo));
+
+        c.Tap(undo.Button.Node);
+        c.Seconds(0.6f);
+        Assert.Empty(c.Game.levelSteps.Value);
+        Assert.Equal((refill - 1).ToString(), Badge(undo));
+        Assert.True(undo.Node.ActiveSelf);
+        Assert.False(undo.Button.IsEnabled);
+        Assert.Equal(UndoMoveView.HiddenAlpha, Alpha(undo), 3);
+
+        // Dimmed, it ignores taps: nothing is undone and nothing is spent.
+        c.Tap(undo.Button.Node);
+        Assert.Equal(refill - 1, c.Game.undoCount.Value);
+    }
+
+    [Fact]
+    public void AnEmptyAllowanceShowsAPlusAndItsTapRefillsAndUndoesAtOnce()
+    {
+        var c = new ControlsApp();
+        UndoMoveView undo = c.Control<UndoMoveView>();
+        int refill = c.Contexts.config.game.UndoRefillCount;
+        c.StartLevelNeeding(2);
+        c.Move();
+        c.Game.ReplaceUndoCount(0);
+        c.App.Frame();
+        Assert.Equal("+", Badge(undo));
+
+        c.Tap(undo.Button.Node);
+        Assert.Equal(refill - 1, c.Game.undoCount.Value);
+        Assert.Equal((refill - 1).ToString(), Badge(undo));
+        Assert.Empty(c.Game.levelSteps.Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheTutorialLevelsHaveNoUndoButton(int level)
+    {
+        var c = new ControlsApp();
+        UndoMoveView undo = c.Control<UndoMoveView>();
+        c.Start(level);
+        c.Move();
+        c.Seconds(0.6f);
+        Assert.NotEmpty(c.Game.levelSteps.Value);
+        Assert.False(undo.Node.ActiveSelf);
+    }
+}
