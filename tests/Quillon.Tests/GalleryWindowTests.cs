@@ -118,6 +118,23 @@ public class GalleryWindowTests
         Assert.True(Distance(png.At(button.X + button.W / 2f, button.Y + button.H / 2f), new Color(0.16f, 0.6f, 0.6f)) < 0.05f, "the rounded button is not where the layout put it");
     }
 
+    [Fact]
+    public void F11FillsTheScreenAndF11AgainGivesTheWindowBack()
+    {
+        string dir = GameProcess.NewScratchDir();
+        string script = Path.Combine(dir, "fullscreen.txt");
+        File.WriteAllLines(script, ["wait 3", "key F11", "wait 10", "key F11", "wait 10", "quit"]);
+
+        GameProcess.Result run = GameProcess.Run("--gallery", "--trace", "--script", script, "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        IReadOnlyList<GalleryTrace.Layout> sizes = new GalleryTrace(run.Stdout).Layouts;
+        Assert.True(sizes.Count == 3, run.Stdout);
+        Assert.Equal((540, 960), (sizes[0].Width, sizes[0].Height));
+        Assert.True(sizes[1].Width > 540 && sizes[1].Height != 960, $"fullscreen is {sizes[1].Width}x{sizes[1].Height}");
+        Assert.Equal((540, 960), (sizes[2].Width, sizes[2].Height));
+    }
+
     private static float Luma(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
 
     private static float Distance(Color a, Color b) => MathF.Max(MathF.Abs(a.r - b.r), MathF.Max(MathF.Abs(a.g - b.g), MathF.Abs(a.b - b.b)));
