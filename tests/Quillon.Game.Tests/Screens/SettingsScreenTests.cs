@@ -1,5 +1,8 @@
+using System.Numerics;
+using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Ui;
 
@@ -49,6 +52,20 @@ public sealed class SettingsScreenTests
         c.audio.isMuted = !c.audio.isMuted;
         s.App.Frame();
         Assert.Equal(!c.audio.isMuted, settings.SoundSwitch.IsToggled);
+    }
+
+    [Fact]
+    public void OpenedOverTheGameOffTheScreenStackItStillSlidesIn()
+    {
+        var s = new ScreensApp();
+        s.Contexts.input.CreateEntity().AddStartLevel(0, false);
+        s.Settle();
+        s.Contexts.game.CreateGameCanvasView(ScreenTemplates.SettingsScreen, true);
+        s.Settle();
+
+        SettingsScreenView settings = s.Single<SettingsScreenView>(ScreenTemplates.SettingsScreen);
+        Assert.True(settings.Node.ActiveInHierarchy);
+        Assert.Equal(Vector2.Zero, settings.Node.GetBehaviour<RectTransform>()!.AnchoredPosition);
     }
 
     [Fact]

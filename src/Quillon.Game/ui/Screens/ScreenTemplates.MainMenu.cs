@@ -39,14 +39,14 @@ public static partial class ScreenTemplates
         UiThemableImage dimmer = WidgetFactory.Overlay(node, "Dimmer", UiThemableImageStyle.PopUp);
         dimmer.Node.GetBehaviour<Image>()!.RaycastTarget = true;
 
-        var cardSize = new Vector2(900f, 640f);
+        var cardSize = new Vector2(900f, 580f);
         Node card = WidgetFactory.Element(node, "Card", Vector2.Zero, cardSize);
         UiBackground background = WidgetFactory.Background(card, "CardBackground", UiBackgroundStyle.Popup);
         RectTransform bg = Rect(background.Node);
         bg.AnchorMin = bg.AnchorMax = new Vector2(0.5f, 0.5f);
         bg.SizeDelta = new Vector2(cardSize.X, cardSize.Y / 1.5f);
 
-        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeySettingsRateButton, new Vector2(0f, 190f), new Vector2(640f, 110f));
+        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeySettingsRateButton, new Vector2(0f, 170f), new Vector2(640f, 110f));
         Scale(title.Node, 1.5f);
         UiImageButton cancel = WidgetFactory.ImageButton(card, "Cancel", UiImageButtonStyle.Ui, ScreenArt.Cross,
             new Vector2(cardSize.X / 2f - 80f, cardSize.Y / 2f - 80f), new Vector2(100f, 100f));
@@ -56,13 +56,13 @@ public static partial class ScreenTemplates
         var gold = new Color(1f, 0.74f, 0.2f, 1f);
         for (int i = 0; i < stars.Length; i++)
         {
-            Node star = WidgetFactory.Element(card, $"Star{i}", new Vector2((i - 2) * 160f, 0f), new Vector2(140f, 140f));
+            Node star = WidgetFactory.Element(card, $"Star{i}", new Vector2((i - 2) * 160f, -5f), new Vector2(140f, 140f));
             stars[i] = star.AddBehaviour(new Image { Sprite = ScreenArt.StarOutline, Color = gold });
             star.AddBehaviour(new RateStarButton { Popup = popup, Index = i });
         }
 
         popup.rateStarBtn = stars;
-        Node thanks = WidgetFactory.Element(card, "Thanks", new Vector2(0f, -190f), new Vector2(120f, 120f));
+        Node thanks = WidgetFactory.Element(card, "Thanks", new Vector2(0f, -165f), new Vector2(120f, 120f));
         thanks.AddBehaviour(new Image { Sprite = ScreenArt.Heart, Color = new Color(0.96f, 0.41f, 0.35f, 1f), RaycastTarget = false });
         popup.thanksTransform = thanks;
         node.SetActive(false);
