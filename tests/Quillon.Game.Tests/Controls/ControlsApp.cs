@@ -19,7 +19,9 @@ internal sealed class ControlsApp
 
     private static ScriptableLevelConfig? s_levels;
 
-    public ControlsApp(int highestLevel = 5)
+    /// <param name="highestLevel">The highest level stored as started.</param>
+    /// <param name="levelOnStart">A level asked for the moment the game is up, as the command line does.</param>
+    public ControlsApp(int highestLevel = 5, int? levelOnStart = null)
     {
         var store = new MemoryKeyValueStore();
         App = new AppHarness(store, levels: Levels);
@@ -41,6 +43,11 @@ internal sealed class ControlsApp
             }
         };
         InGameAds.ShowInters = static () => { };
+        if (levelOnStart is int level)
+        {
+            Contexts.app.CreateEntity().AddAnyGameInitializedListener(new StartWhenReady(level));
+        }
+
         App.RunUntilGameInitialized();
         App.Frames(2);
     }
@@ -129,6 +136,11 @@ internal sealed class ControlsApp
         App.Backend.ReleasePointer(point);
         App.Frame();
         App.Frame();
+    }
+
+    private sealed class StartWhenReady(int level) : IAnyGameInitializedListener
+    {
+        public void OnAnyGameInitialized(AppEntity entity) => LevelControls.RequestStart(Contexts.sharedInstance, level);
     }
 
     private static T? Find<T>(Node node)

@@ -22,6 +22,16 @@ public sealed class SkipButtonTests
     }
 
     [Fact]
+    public void ALevelOpenedAsTheGameComesUpStillGetsItsSkip()
+    {
+        var c = new ControlsApp(levelOnStart: 20);
+        SkipLevelView skip = c.Control<SkipLevelView>();
+        Assert.Equal(20, c.Game.currentLevel.Value);
+        c.Seconds(10.5f);
+        Assert.True(skip.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void NoSkipBelowTheConfiguredLevelOrOnTheLastOne()
     {
         var c = new ControlsApp();

@@ -3,8 +3,11 @@ using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 
+using Quillon.Game.Tests.Views;
+
 namespace Quillon.Game.Tests.Modal;
 
+[Collection(SceneCollection.Name)]
 public sealed class ModalScreenTests
 {
     /// <summary>A screen whose hide is animated: it finishes only when the test says so.</summary>

@@ -1,7 +1,9 @@
 using Quillon.Game.Ecs;
+using Quillon.Game.Tests.Views;
 
 namespace Quillon.Game.Tests.Modal;
 
+[Collection(SceneCollection.Name)]
 public sealed class ModalStackTests
 {
     [Fact]

@@ -22,6 +22,7 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     private UiInGameButton _skipButton = null!;
     private CanvasGroup[] _canvasGroup = [];
     private int _lastLevel;
+    private bool _levelSeen;
     private Tween? _showDelayedTween;
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
@@ -52,6 +53,7 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
             return;
         }
 
+        _levelSeen = true;
         if (value == _lastLevel)
         {
             Show();
@@ -75,10 +77,22 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
         _gameListener.AddAnyCurrentLevelListener(this);
         _inputListener = _contexts.input.CreateEntity();
         _inputListener.AddAnyStartLevelListener(this);
-        Tween.DelayedCall(CreateHideDelay, Hide).SetLink(this);
+        Tween.DelayedCall(CreateHideDelay, HideUnlessALevelCame).SetLink(this);
     }
 
     protected override void OnDestroy() => _skipButton.RemoveClickListener(OnSkipClicked);
+
+    /// <summary>
+    /// The hide that follows creation: a level that starts within that moment (one opened from the command
+    /// line, say) has already decided about the button, and its pending show must stand.
+    /// </summary>
+    private void HideUnlessALevelCame()
+    {
+        if (!_levelSeen)
+        {
+            Hide();
+        }
+    }
 
     private void Show()
     {
