@@ -1,5 +1,4 @@
 using Quillon.Engine.Tweening;
-using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Raylib;
 
@@ -27,11 +26,5 @@ public sealed partial class RaylibBackend
         _canvases.Draw(world, ScreenWidth, ScreenHeight);
     }
 
-    private void DisposeDrawing()
-    {
-        _scene?.Dispose();
-        _textures?.Dispose();
-    }
-
-    private void UseOurFonts() => Canvas.TextMeasurer = Fonts;
+    private void DisposeDrawing() => _textures?.Dispose();
 }

@@ -4,6 +4,7 @@ using Quillon.Engine.Input;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib.Scripting;
 using Quillon.Engine.Raylib.Text;
+using Quillon.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -63,7 +64,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         _audio = new RaylibAudioDevice();
         Fonts = new FontLibrary(
             Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"), Logger.Warning);
-        UseOurFonts();
+
+        // Layouts measure with the fonts that draw them, so wrapped and auto-sized text fits what is on screen.
+        Canvas.TextMeasurer = Fonts;
     }
 
     public int ScreenWidth => RL.GetScreenWidth();
@@ -169,6 +172,11 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
         _disposed = true;
         DisposeDrawing();
+        if (ReferenceEquals(Canvas.TextMeasurer, Fonts))
+        {
+            Canvas.TextMeasurer = ApproximateTextMeasurer.Instance;
+        }
+
         Fonts.Dispose();
         _audio.Dispose();
         RL.CloseWindow();

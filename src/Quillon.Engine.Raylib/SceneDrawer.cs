@@ -14,7 +14,7 @@ namespace Quillon.Engine.Raylib;
 /// one soft directional light, so a box reads as a solid tile rather than a flat square, and vertices go straight
 /// into raylib's batch in its own frame.
 /// </summary>
-internal sealed class SceneDrawer : IDisposable
+internal sealed class SceneDrawer
 {
     private const int Quads = 0x0007;
 
@@ -132,10 +132,6 @@ internal sealed class SceneDrawer : IDisposable
 
         Rlgl.SetTexture(0);
         RL.EndMode3D();
-    }
-
-    public void Dispose()
-    {
     }
 
     private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
