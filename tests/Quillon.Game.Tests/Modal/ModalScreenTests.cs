@@ -2,7 +2,6 @@ using Quillon.Engine;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
-
 using Quillon.Game.Tests.Views;
 
 namespace Quillon.Game.Tests.Modal;

@@ -3,6 +3,7 @@ using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation.Controls;
 
@@ -17,6 +18,15 @@ public sealed class NoMoreMovesView : EntityView
     private Sequence? _sequence;
 
     /// <summary>The group that fades and, if any, the card behind the text, which takes the theme's popup colour.</summary>
+    /// <summary>The card follows a theme switch made while the message is up, as its text does.</summary>
+    private void OnThemeChanged(IThemeConfig theme)
+    {
+        if (_card is not null)
+        {
+            _card.Color = theme.PopupBackground.Color;
+        }
+    }
+
     public void Setup(CanvasGroup canvasGroup, Image? card = null)
     {
         _canvasGroup = canvasGroup;
@@ -27,9 +37,14 @@ public sealed class NoMoreMovesView : EntityView
     {
         base.Link(contexts, entity);
         _canvasGroup.Alpha = 0f;
-        if (_card is not null && contexts.config.hasThemeConfig)
+        if (contexts.config.hasThemeConfig)
         {
-            _card.Color = contexts.config.theme.PopupBackground.Color;
+            OnThemeChanged(contexts.config.theme);
+        }
+
+        if (Node.GetBehaviour<UiElement>() is { } element)
+        {
+            element.OnThemeChanged += OnThemeChanged;
         }
 
         Node.LocalScale = Vector3.One;
@@ -51,6 +66,11 @@ public sealed class NoMoreMovesView : EntityView
 
     public override void OnDestroyed(GameEntity entity)
     {
+        if (Node.GetBehaviour<UiElement>() is { } element)
+        {
+            element.OnThemeChanged -= OnThemeChanged;
+        }
+
         _grow?.Kill();
         _sequence?.Kill();
         base.OnDestroyed(entity);
