@@ -9,7 +9,10 @@ namespace Quillon.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] _particles = new Particle[64];
+    private const int FirstCapacity = 64;
+
+    // Taken on the first emission, so that a clone which never gives off a spark costs no buffer.
+    private Particle[] _particles = [];
     private int _count;
     private float _emitDebt;
     private float _playTime;
@@ -115,7 +118,7 @@ public sealed class ParticleSystem : Renderer
         {
             if (_count == _particles.Length)
             {
-                Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
+                Array.Resize(ref _particles, Math.Min(MaxParticles, Math.Max(FirstCapacity, _particles.Length * 2)));
             }
 
             Vector3 direction = Vector3.Transform(RandomDirection(), rotation);
@@ -198,7 +201,7 @@ public sealed class ParticleSystem : Renderer
     internal override void OnEngineCloned(Behaviour source, CloneMap map)
     {
         base.OnEngineCloned(source, map);
-        _particles = new Particle[64];
+        _particles = [];
         _count = 0;
         IsEmitting = false;
     }

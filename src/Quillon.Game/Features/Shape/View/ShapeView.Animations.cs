@@ -17,6 +17,7 @@ public sealed partial class ShapeView
     public const float FlashDelaySeconds = 0.7f;
 
     private readonly List<ShapeTileView> _movingTiles = new();
+    private readonly List<ShapeTileView> _ghostTiles = new();
     private Node? _foldPivot;
     private int _foldAxis;
     private bool _foldIsReverse;
@@ -171,7 +172,8 @@ public sealed partial class ShapeView
         {
             foreach (Vector2Int cell in _linkedEntity.shape.Tiles)
             {
-                ShapeTileView ghost = Node.Instantiate(_tilePrefab, pivot);
+                ShapeTileView ghost = _tilePool.Take(pivot);
+                _ghostTiles.Add(ghost);
                 ghost.Node.Name = "Ghost";
                 ghost.Renderer.SetPropertyBlock(_mpb);
                 ghost.Node.Position = new Vector3(cell.x, cell.y, z);
@@ -193,6 +195,12 @@ public sealed partial class ShapeView
         Node? pivot = _failPivot;
         _failPivot = null;
         _failFoldSequence = null;
+        foreach (ShapeTileView ghost in _ghostTiles)
+        {
+            _tilePool.Return(ghost);
+        }
+
+        _ghostTiles.Clear();
         if (pivot is not null)
         {
             Node.Destroy(pivot);

@@ -32,6 +32,7 @@ public sealed partial class ShapeView : EntityView,
     private readonly List<ShapeTileView> _oldTiles = new();
 
     private ShapeTileView _tilePrefab = null!;
+    private ShapeTilePool _tilePool = null!;
     private AnimationCurve _animationCurve = null!;
     private FoldDirection[] _tutorialFoldDirections = s_tutorialFoldDirections;
     private MaterialPropertyBlock _mpb = null!;
@@ -60,7 +61,13 @@ public sealed partial class ShapeView : EntityView,
     {
         _tilePrefab = tilePrefab;
         _animationCurve = animationCurve;
+
+        // Clones share the template's pool, so tiles a block gives up serve the other blocks and the next level.
+        _tilePool = new ShapeTilePool(tilePrefab);
     }
+
+    /// <summary>Where the tiles this view gives up wait for the next fold or block.</summary>
+    public ShapeTilePool TilePool => _tilePool;
 
     protected override void Awake()
     {
@@ -88,6 +95,21 @@ public sealed partial class ShapeView : EntityView,
         {
             ApplyColor();
         }
+    }
+
+    /// <summary>The resting tiles go back to the pool before the view goes; tiles in mid-turn go with it.</summary>
+    public override void OnDestroyed(GameEntity entity)
+    {
+        foreach (ShapeTileView tile in _tiles.Values)
+        {
+            if (tile.Node.Parent == Node)
+            {
+                _tilePool.Return(tile);
+            }
+        }
+
+        _tiles.Clear();
+        base.OnDestroyed(entity);
     }
 
     public void OnShapeColor(GameEntity entity, int value) => ApplyColor();
@@ -126,7 +148,7 @@ public sealed partial class ShapeView : EntityView,
         {
             if (!_tiles.TryGetValue(cell, out ShapeTileView? tile))
             {
-                tile = Node.Instantiate(_tilePrefab, Node);
+                tile = _tilePool.Take(Node);
                 tile.Renderer.SetPropertyBlock(_mpb);
                 _tiles.Add(cell, tile);
                 _newTiles.Add(tile);
@@ -147,7 +169,7 @@ public sealed partial class ShapeView : EntityView,
         {
             foreach (ShapeTileView old in _oldTiles)
             {
-                Node.Destroy(old.Node);
+                _tilePool.Return(old);
             }
 
             _oldTiles.Clear();
