@@ -5,6 +5,7 @@ using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Level.View;
 using Quillon.Game.Features.Shape;
 using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Presentation;
 
 namespace Quillon.Game.Tests.Views;
 
@@ -73,5 +74,28 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(4, folds.Count);
         Assert.All(folds.Zip(folds.Skip(1)), p => Assert.True(p.Second.At - p.First.At >= ShapeView.FoldSeconds + autoplay.MoveInterval - 0.05f));
         Assert.Equal(covered, Board.ViewOf(a).Tiles.Keys.Concat(Board.ViewOf(b).Tiles.Keys).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData(true, LevelCompleteSystem.LevelCompletePopupName, false)]
+    [InlineData(true, LevelCompleteSystem.AllLevelsCompletePopupName, false)]
+    [InlineData(true, "SettingsScreen", true)]
+    [InlineData(false, LevelCompleteSystem.LevelCompletePopupName, true)]
+    public void RepeatingAutoplayTakesAwayTheCardOfASolvedLevelEvenWhenItComesUpLate(bool repeat, string asset, bool stays)
+    {
+        Area((0, 0), (1, 0), (0, 1), (1, 1));
+        _b.Block(0, (0, 0));
+        var autoplay = new Node("Autoplay").AddBehaviour<Autoplay>();
+        autoplay.RepeatLevel = repeat;
+        _b.H.Frame();
+        Assert.False(_b.Game.isLevelComplete);
+
+        GameEntity card = _b.Game.CreateEntity();
+        card.AddView(new Node("Card").AddBehaviour<PlaceholderView>());
+        card.AddAsset(asset);
+        _b.H.Frame();
+        _b.H.Frame();
+
+        Assert.Equal(stays, card.isEnabled);
     }
 }

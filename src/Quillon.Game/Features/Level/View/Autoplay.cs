@@ -15,6 +15,7 @@ public sealed class Autoplay : Behaviour
     private readonly List<(GameEntity Block, FoldDirection Direction)> _plan = new();
     private GameEntity? _planLevel;
     private IGroup<GameEntity>? _blockViews;
+    private IGroup<GameEntity>? _views;
     private int _next;
     private float _wait;
     private bool _restartAsked;
@@ -45,6 +46,11 @@ public sealed class Autoplay : Behaviour
         if (level != _planLevel)
         {
             Plan(game, level);
+        }
+
+        if (RepeatLevel)
+        {
+            CloseLevelCompleteCard(game);
         }
 
         _wait -= Time.UnscaledDeltaTime;
@@ -132,6 +138,23 @@ public sealed class Autoplay : Behaviour
     {
         _restartAsked = true;
         Contexts.sharedInstance.input.CreateEntity().AddStartLevel(game.currentLevel.Value, true);
+    }
+
+    /// <summary>
+    /// Repeating stands for the player's tap on the card over a solved level: the card goes once it is up,
+    /// also when it comes up after the level has started again, so cards never pile up round after round.
+    /// </summary>
+    private void CloseLevelCompleteCard(GameContext game)
+    {
+        _views ??= game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Asset, GameMatcher.View));
+        foreach (GameEntity e in _views.GetEntities())
+        {
+            if (!e.isDestroyed && e.hasAsset &&
+                (e.asset.Value == LevelCompleteSystem.LevelCompletePopupName || e.asset.Value == LevelCompleteSystem.AllLevelsCompletePopupName))
+            {
+                e.isDestroyed = true;
+            }
+        }
     }
 
     private bool AnyBlockMoving(GameContext game)
