@@ -22,6 +22,7 @@ internal static class CommandLine
         new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = v),
         new("--gallery", null, "show every drawing primitive in one scene", (o, _) => o.Gallery = true),
         new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
+        new("--author", null, "open the level authoring screen: generate levels and save them into the sheet under the data folder", (o, _) => o.Author = true),
         new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),

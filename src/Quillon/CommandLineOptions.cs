@@ -29,6 +29,9 @@ internal sealed class CommandLineOptions
     /// <summary>Show the page of widgets instead of the game.</summary>
     public bool WidgetGallery { get; set; }
 
+    /// <summary>Open the level authoring screen instead of the game.</summary>
+    public bool Author { get; set; }
+
     /// <summary>Start straight in this level (1-based) instead of the menu.</summary>
     public int? Level { get; set; }
 

@@ -78,6 +78,15 @@ internal sealed class GameLauncher
         }
     }
 
+    /// <summary>Opens the level authoring screen instead of the game, saving under the data directory.</summary>
+    public void StartAuthoring(FrameLoop loop)
+    {
+        GameResources.Text = new FileTextResources(_assetsDirectory);
+        IThemeConfig theme = _config.Themes.FirstOrDefault(t => t.Id == ThemeIds.Default) ?? _config.Themes[0];
+        Game.Tools.AuthoringScene.Register(loop.World.Scenes, _levels, theme, _dataDirectory);
+        Game.Tools.AuthoringScene.Start(loop.World.Scenes);
+    }
+
     /// <summary>Asks for one level as soon as the game is initialised, as the level selector would.</summary>
     private sealed class StartLevelWhenReady(int level) : IAnyGameInitializedListener
     {

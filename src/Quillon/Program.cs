@@ -57,6 +57,10 @@ public static class Program
             {
                 WidgetGallery.Build(loop, host.AssetsDirectory);
             }
+            else if (options.Author)
+            {
+                game!.StartAuthoring(loop);
+            }
             else
             {
                 game!.Start(loop, options.Level);

@@ -1,0 +1,253 @@
+using Quillon.Engine;
+using Quillon.Engine.Platform;
+using Quillon.Engine.Rendering;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tools;
+
+/// <summary>
+/// The level designer's screen: shows one generated level as a small picture, and saves it into the sheet
+/// of generated levels or throws it away for the next. A sheet that could not be read is never written over,
+/// and a full one refuses the save; both say so on the screen, and the level on show stays.
+/// </summary>
+public sealed partial class GeneratorTest : Behaviour
+{
+    private static readonly Logger _log = new(nameof(GeneratorTest));
+
+    private Texture2D? _texture;
+    private GeneratedLevelStore? _store;
+    private LevelMaker? _maker;
+    private MadeLevel? _generatedLevel;
+    private string _numberOfTiles = "5";
+    private string _status = "";
+
+    /// <summary>The picture element that shows the preview texture.</summary>
+    public UiImage? Image { get; init; }
+
+    /// <summary>Shows how many levels the sheet holds.</summary>
+    public UiLabel? LevelCountText { get; init; }
+
+    /// <summary>Tells what the last action did, or why it could not.</summary>
+    public UiLabel? StatusText { get; init; }
+
+    public UiButton? SaveButton { get; init; }
+
+    public UiButton? DiscardButton { get; init; }
+
+    public UiButton? FewerTilesButton { get; init; }
+
+    public UiButton? MoreTilesButton { get; init; }
+
+    /// <summary>Shows the block count text.</summary>
+    public UiButton? NumberOfTilesInputField { get; init; }
+
+    /// <summary>Whether the preview shows the solution cells in their colours.</summary>
+    public UiSwitch? ShowHintsToggle { get; init; }
+
+    /// <summary>Board size of generated levels.</summary>
+    public Vector2Int LevelBounds { get; init; } = ShippedLevelRecipe.Board;
+
+    public required ScriptableLevelConfig LevelConfig { get; init; }
+
+    /// <summary>The folder the sheet and its count live under.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Preview texture of board size, point filtered.</summary>
+    public Texture2D? Texture => _texture;
+
+    public MadeLevel? GeneratedLevel => _generatedLevel;
+
+    /// <summary>How many levels the sheet holds; the next save goes to this slot.</summary>
+    public int LevelCount => _store?.LevelCount ?? 0;
+
+    /// <summary>What the last action did, or why it could not, as the status line shows it.</summary>
+    public string Status => _status;
+
+    /// <summary>The block count as typed: a whole number is clamped to 1 to 6 when used, anything else means 5.</summary>
+    public string NumberOfTilesText
+    {
+        get => _numberOfTiles;
+        set
+        {
+            _numberOfTiles = value;
+            if (NumberOfTilesInputField is not null)
+            {
+                NumberOfTilesInputField.Text = value;
+            }
+        }
+    }
+
+    /// <summary>Whether the level on show can go into the sheet now.</summary>
+    public bool CanSave => _generatedLevel is not null && SaveRefusal() is null;
+
+    protected override void Start()
+    {
+        _texture = new Texture2D(LevelBounds.x, LevelBounds.y, "generatedPreview") { FilterMode = FilterMode.Point };
+        if (Image is not null)
+        {
+            Image.Sprite = Sprite.FromTexture(_texture);
+        }
+
+        _maker = new LevelMaker(LevelBounds, LevelConfig.ShapeColors, LevelConfig.EmptyColor);
+        _store = GeneratedLevelStore.Open(DataDirectory, LevelBounds);
+        if (_store.LoadProblem is not null)
+        {
+            _log.Warning(_store.LoadProblem);
+        }
+
+        ShowLevelCount();
+        NumberOfTilesText = _numberOfTiles;
+        SaveButton?.AddClickListener(_ => SaveAndNext());
+        DiscardButton?.AddClickListener(_ => GenerateLevel());
+        FewerTilesButton?.AddClickListener(_ => StepTiles(-1));
+        MoreTilesButton?.AddClickListener(_ => StepTiles(1));
+        ShowHintsToggle?.AddToggleListener(s => PaintLevel(s.IsToggled));
+        GenerateLevel();
+    }
+
+    protected override void Update() => ReadKeys();
+
+    /// <summary>Saves the level on show and, once it is in the sheet, generates the next.</summary>
+    public void SaveAndNext()
+    {
+        if (SaveCurrentLevel())
+        {
+            string saved = Status;
+            GenerateLevel();
+            if (_generatedLevel is not null)
+            {
+                SetStatus(saved);
+            }
+        }
+    }
+
+    /// <summary>Replaces the level on show with a new one of the typed block count.</summary>
+    public void GenerateLevel()
+    {
+        SetInteractable(false);
+        _texture!.Fill(new Color(0f, 0f, 0f, 0f));
+        _generatedLevel = null;
+        int count = LevelMaker.BlocksFromInput(NumberOfTilesText);
+        try
+        {
+            _generatedLevel = _maker!.Next(count);
+        }
+        catch (InvalidOperationException e)
+        {
+            _log.Error(e.Message);
+            _texture.Apply();
+            SetStatus($"No level made: {e.Message}");
+            SetInteractable(true);
+            return;
+        }
+
+        PaintLevel(ShowHintsToggle?.IsToggled ?? false);
+        SetInteractable(true);
+        SetStatus(SaveRefusal() ?? $"New level: {count} {(count == 1 ? "block" : "blocks")}, {_generatedLevel.Result.Moves} moves to solve it.");
+    }
+
+    /// <summary>Paints the level into the preview; with hints hidden the solution cells are white.</summary>
+    public void PaintLevel(bool isHintActive)
+    {
+        if (_generatedLevel is null || _texture is null)
+        {
+            return;
+        }
+
+        LevelImage.EncodeInto(_texture, _generatedLevel.Level.LevelGrid, LevelConfig.ShapeColors, isHintActive);
+        _texture.Apply();
+    }
+
+    /// <summary>
+    /// Puts the level on show into the next slot of the sheet and writes the sheet and the count. Returns
+    /// false, with the reason on screen, when there is no level, the sheet is full or unreadable, or a write failed.
+    /// </summary>
+    public bool SaveCurrentLevel()
+    {
+        if (_generatedLevel is null || _store is null)
+        {
+            return false;
+        }
+
+        if (SaveRefusal() is { } refusal)
+        {
+            SetStatus(refusal);
+            return false;
+        }
+
+        // The sheet holds solution cells in their own colours whatever the preview shows.
+        PaintLevel(isHintActive: true);
+        int slot = _store.LevelCount;
+        try
+        {
+            _store.Save(_generatedLevel.Picture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _log.Error(e.Message);
+            SetStatus($"Not saved: {e.Message}");
+            PaintLevel(ShowHintsToggle?.IsToggled ?? false);
+            return false;
+        }
+
+        ShowLevelCount();
+        SetStatus($"Saved as level {slot} of the sheet.");
+        return true;
+    }
+
+    private string? SaveRefusal()
+    {
+        if (_store is null)
+        {
+            return null;
+        }
+
+        if (_store.LoadProblem is not null)
+        {
+            return $"Saving is off: {_store.LoadProblem}. Move the file aside to start a new sheet.";
+        }
+
+        if (!_store.HasRoomFor(1))
+        {
+            return $"The sheet is full: all {_store.Sheet.Capacity} slots hold levels. Nothing was saved.";
+        }
+
+        return null;
+    }
+
+    private void StepTiles(int by)
+    {
+        NumberOfTilesText = LevelMaker.ClampBlocks(LevelMaker.BlocksFromInput(NumberOfTilesText) + by).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ShowLevelCount()
+    {
+        if (LevelCountText is not null)
+        {
+            LevelCountText.Text = LevelCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void SetInteractable(bool on)
+    {
+        if (DiscardButton is not null)
+        {
+            DiscardButton.IsEnabled = on;
+        }
+
+        if (SaveButton is not null)
+        {
+            SaveButton.IsEnabled = on && CanSave;
+        }
+    }
+
+    private void SetStatus(string text)
+    {
+        _status = text;
+        if (StatusText is not null)
+        {
+            StatusText.Text = text;
+        }
+    }
+}

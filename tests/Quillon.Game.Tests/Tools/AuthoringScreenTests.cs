@@ -1,0 +1,149 @@
+using Quillon.Engine;
+using Quillon.Engine.Input;
+using Quillon.Engine.Rendering;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Tools;
+
+namespace Quillon.Game.Tests.Tools;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class AuthoringScreenTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillon-author-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Sprites => Path.Combine(_dir, "Quillon", "Features", "Level", "Sprites");
+
+    private string SheetPath => Path.Combine(Sprites, GeneratedLevelStore.TextureFile);
+
+    private string CountPath => Path.Combine(Sprites, GeneratedLevelStore.CountFile);
+
+    private void WriteFile(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Sprites);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    private static void AssertSlotHolds(LevelSheet sheet, int slot, Texture2D picture)
+    {
+        RectInt rect = sheet.SlotOf(slot);
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                Assert.True(LevelImage.AreEqual(picture.GetPixel(x, y), sheet.Texture.GetPixel(rect.x + x, rect.y + y)), $"slot {slot} differs at ({x}, {y})");
+            }
+        }
+    }
+
+    [Fact]
+    public void EachSaveGoesToTheNextSlotWithItsSolutionAndTheCountFollows()
+    {
+        var stage = new AuthoringStage(_dir);
+        GeneratorTest screen = stage.Screen;
+        Assert.Equal("0", screen.LevelCountText!.Text);
+
+        // Hidden solution cells are white on screen, but the sheet must still get their colours.
+        stage.Press(Key.H);
+        Assert.False(screen.ShowHintsToggle!.IsToggled);
+        var saved = new List<MadeLevel>();
+        for (int i = 0; i < 2; i++)
+        {
+            MadeLevel shown = screen.GeneratedLevel!;
+            saved.Add(shown);
+            stage.Press(Key.S);
+            Assert.NotSame(shown, screen.GeneratedLevel);
+            Assert.Equal($"{i + 1}", screen.LevelCountText.Text);
+            Assert.Contains($"Saved as level {i}", screen.Status);
+        }
+
+        Assert.Equal("2", File.ReadAllText(CountPath));
+        GeneratedLevelStore reopened = GeneratedLevelStore.Open(_dir, ShippedLevelRecipe.Board);
+        Assert.Equal(2, reopened.LevelCount);
+        AssertSlotHolds(reopened.Sheet, 0, saved[0].Picture);
+        AssertSlotHolds(reopened.Sheet, 1, saved[1].Picture);
+    }
+
+    [Fact]
+    public void PreviewShowsSolutionCellsInTheirColoursOrWhite()
+    {
+        var stage = new AuthoringStage(_dir);
+        GeneratorTest screen = stage.Screen;
+        int[,] grid = screen.GeneratedLevel!.Level.LevelGrid;
+        (int x, int y) = FirstCell(grid, v => v >= Features.Level.Level.SolveTileBase);
+        LevelColors colors = AuthoringStage.Colors[(grid[x, y] - Features.Level.Level.SolveTileBase) % AuthoringStage.Colors.Count];
+
+        Assert.True(screen.ShowHintsToggle!.IsToggled);
+        Assert.True(LevelImage.AreEqual(colors.Solve, screen.Texture!.GetPixel(x, y)));
+        stage.Press(Key.H);
+        Assert.Equal(Color.White, screen.Texture.GetPixel(x, y));
+        (int sx, int sy) = FirstCell(grid, v => v is >= Features.Level.Level.StartTileBase and < Features.Level.Level.SolveTileBase);
+        Assert.NotEqual(Color.White, screen.Texture.GetPixel(sx, sy));
+    }
+
+    [Theory]
+    [InlineData(Key.Digit2, 2)]
+    [InlineData(Key.Digit9, 6)]
+    [InlineData(Key.Digit0, 1)]
+    public void TypedBlockCountIsClampedForTheNextLevel(Key digit, int blocks)
+    {
+        var stage = new AuthoringStage(_dir);
+        stage.Press(digit);
+        stage.Press(Key.Backspace);
+        Assert.Equal(blocks, stage.Screen.GeneratedLevel!.Decoded.StartTiles.Count);
+        Assert.Equal(((int)digit - (int)Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Screen.NumberOfTilesText);
+    }
+
+    [Fact]
+    public void FullSheetRefusesTheSaveOnScreenAndWritesNothing()
+    {
+        WriteFile(SheetPath, LevelSheet.CreateNew(ShippedLevelRecipe.Board).Texture.EncodePng());
+        WriteFile(CountPath, "2352"u8.ToArray());
+        byte[] sheetBefore = File.ReadAllBytes(SheetPath);
+        var stage = new AuthoringStage(_dir);
+        MadeLevel shown = stage.Screen.GeneratedLevel!;
+        Assert.False(stage.Screen.SaveButton!.IsEnabled);
+
+        stage.Press(Key.S);
+        Assert.Contains("sheet is full", stage.Screen.Status);
+        Assert.Same(shown, stage.Screen.GeneratedLevel);
+        Assert.Equal("2352", stage.Screen.LevelCountText!.Text);
+        Assert.Equal("2352", File.ReadAllText(CountPath));
+        Assert.Equal(sheetBefore, File.ReadAllBytes(SheetPath));
+    }
+
+    [Fact]
+    public void UnreadableSheetIsNeverWrittenOver()
+    {
+        WriteFile(SheetPath, "not a picture"u8.ToArray());
+        WriteFile(CountPath, "3"u8.ToArray());
+        var stage = new AuthoringStage(_dir);
+        Assert.Contains("generated.png: not a readable PNG", stage.Screen.Status);
+        Assert.False(stage.Screen.SaveButton!.IsEnabled);
+
+        stage.Press(Key.S);
+        Assert.False(stage.Screen.SaveCurrentLevel());
+        Assert.Contains("Saving is off", stage.Screen.Status);
+        Assert.Equal("not a picture"u8.ToArray(), File.ReadAllBytes(SheetPath));
+        Assert.Equal("3", File.ReadAllText(CountPath));
+        Assert.Empty(Directory.GetFiles(Sprites, "*.tmp"));
+    }
+
+    private static (int X, int Y) FirstCell(int[,] grid, Func<int, bool> match)
+    {
+        for (int y = 0; y < grid.GetLength(1); y++)
+        {
+            for (int x = 0; x < grid.GetLength(0); x++)
+            {
+                if (match(grid[x, y]))
+                {
+                    return (x, y);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("no such cell in the level");
+    }
+}
