@@ -55,10 +55,24 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
         {
             _contexts.game.isPause = false;
         }
-        else
+        else if (!IsSelectorOpen())
         {
             _contexts.game.CreateGameCanvasView(LevelSelectorAsset, true);
         }
+    }
+
+    // A second tap on play while the list is already asked for, or sliding in, opens no second list.
+    private bool IsSelectorOpen()
+    {
+        foreach (GameEntity entity in _contexts.game.GetGroup(GameMatcher.Asset))
+        {
+            if (!entity.isDestroyed && entity.asset.Value == LevelSelectorAsset)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ShowRatePopup()
