@@ -1,6 +1,7 @@
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Presentation;
+using Quillon.Game.Presentation.Controls;
 
 namespace Quillon.Tests;
 
@@ -18,8 +19,11 @@ internal sealed class PlayThroughBoard(int xMin, int yMin, int xMax, int yMax)
     public (int X, int Y) Pixel(int x, int y)
     {
         float w = xMax - xMin, h = yMax - yMin;
-        float d = CameraFraming.Distance(w, h, FieldOfView, Width / Height, Height, 0f, 0f);
-        float camX = (xMin + xMax) / 2f, camY = (yMin + yMax) / 2f - 0.25f;
+        (float top, float bottom) = InGameControls.Bands(new System.Numerics.Vector2(Width, Height));
+        float d = CameraFraming.Distance(w, h, FieldOfView, Width / Height, Height, top, bottom);
+        var centre = new System.Numerics.Vector2((xMin + xMax) / 2f, (yMin + yMax) / 2f);
+        System.Numerics.Vector3 camera = CameraFraming.Position(centre, d, FieldOfView, Height, top, bottom);
+        float camX = camera.X, camY = camera.Y;
         float depth = 0.3f + d;
         float halfH = depth * MathF.Tan(FieldOfView * MathF.PI / 360f);
         float halfW = halfH * Width / Height;

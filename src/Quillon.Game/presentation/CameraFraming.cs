@@ -27,4 +27,20 @@ public static class CameraFraming
 
     /// <summary>The camera's place for a board centred at <paramref name="centre"/>.</summary>
     public static Vector3 Position(Vector2 centre, float distance) => new(centre.X, centre.Y - 0.25f, -distance);
+
+    /// <summary>
+    /// As <see cref="Position(Vector2, float)"/>, raised or lowered so that the board sits in the middle of what the
+    /// top and bottom insets leave of the screen rather than in the middle of the whole screen.
+    /// </summary>
+    public static Vector3 Position(Vector2 centre, float distance, float fieldOfView, float pixelHeight, float insetTop, float insetBottom)
+    {
+        Vector3 at = Position(centre, distance);
+        if (pixelHeight <= 0f)
+        {
+            return at;
+        }
+
+        float unitsPerPixel = 2f * distance * MathF.Tan(fieldOfView * DegToRad * 0.5f) / pixelHeight;
+        return at with { Y = at.Y + (insetTop - insetBottom) * 0.5f * unitsPerPixel };
+    }
 }

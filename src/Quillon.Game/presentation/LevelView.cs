@@ -6,6 +6,7 @@ using Quillon.Engine.Tweening;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation;
@@ -149,11 +150,15 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
             bottom = _contexts.app.safeArea.Bottom;
         }
 
+        // The HUD's bars sit inside the safe area, so the board keeps clear of them as it does of the insets.
+        (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(camera.PixelWidth, camera.PixelHeight));
+        top += hudTop;
+        bottom += hudBottom;
         float d = CameraFraming.Distance(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom);
 
         // A shake still running would put the camera back where it stood before this board.
         TweenRunner.Kill(camera.Node, complete: true);
-        camera.Node.Position = CameraFraming.Position(centre, d);
+        camera.Node.Position = CameraFraming.Position(centre, d, camera.FieldOfView, camera.PixelHeight, top, bottom);
     }
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig theme)

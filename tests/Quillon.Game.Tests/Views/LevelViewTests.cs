@@ -5,6 +5,7 @@ using Quillon.Engine.Rendering;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Presentation;
+using Quillon.Game.Presentation.Controls;
 
 namespace Quillon.Game.Tests.Views;
 
@@ -87,13 +88,16 @@ public sealed class LevelViewTests : IDisposable
     }
 
     [Fact]
-    public void OneCellBoardIsFramedAcrossTheScreen()
+    public void OneCellBoardIsFramedOverItsCellBetweenTheHudBars()
     {
         Level((4, 7));
 
-        // 60° field of view narrowed to 50°: half angle 25°; on a 9:16 screen the width decides,
-        // d = 0.4 / tan(25° × 0.5625).
-        Assert.Equal(new Vector3(4f, 6.75f, -1.5969f), _camera.Node.Position, new Vector3Comparer(1e-3f));
+        // 60° field of view narrowed to 50°: half angle 25°; the height left between the HUD's bars decides,
+        // d = 960 / (960 - bars) × 0.55 / tan(25°).
+        (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(ScreenW, ScreenH));
+        float d = ScreenH / (ScreenH - hudTop - hudBottom) * 0.55f / MathF.Tan(25f * MathF.PI / 180f);
+        Assert.Equal(4f, _camera.Node.Position.X, 3);
+        Assert.Equal(-d, _camera.Node.Position.Z, 3);
     }
 
     /// <summary>The board's outer corners in screen pixels.</summary>
@@ -117,12 +121,14 @@ public sealed class LevelViewTests : IDisposable
         Assert.InRange(right, 0f, ScreenW);
         Assert.InRange(bottom, 0f, ScreenH);
         Assert.InRange(top, 0f, ScreenH);
+        (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(ScreenW, ScreenH));
         float widthShare = (right - left) / ScreenW;
-        float heightShare = (top - bottom) / ScreenH;
+        float heightShare = (top - bottom) / (ScreenH - hudTop - hudBottom);
         Assert.True(widthDecides ? widthShare > 0.6f : heightShare > 0.6f, $"board covers {widthShare:P0} x {heightShare:P0}");
 
-        // A quarter cell above the middle of the screen.
-        Assert.True((top + bottom) / 2f > ScreenH / 2f);
+        // Clear of the HUD's bars, a quarter cell above the middle of the room they leave.
+        Assert.True(top < ScreenH - hudTop && bottom > hudBottom, $"board spans {bottom}..{top}");
+        Assert.True((top + bottom) / 2f > (hudBottom + ScreenH - hudTop) / 2f);
     }
 
     [Fact]
@@ -135,10 +141,23 @@ public sealed class LevelViewTests : IDisposable
         GameEntity second = Level(Rect(3, 9));
 
         Assert.True(_camera.Node.Position.Z < free);
-        Assert.Equal(free * ScreenH / (ScreenH - 200f), _camera.Node.Position.Z, 3);
+        (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(ScreenW, ScreenH));
+        float room = ScreenH - hudTop - hudBottom;
+        Assert.Equal(free * room / (room - 200f), _camera.Node.Position.Z, 3);
         (_, _, float bottom, float top) = OnScreen(3, 9);
-        Assert.True(top < ScreenH - 120f && bottom > 80f, $"board spans {bottom}..{top}");
+        Assert.True(top < ScreenH - 120f - hudTop && bottom > 80f + hudBottom, $"board spans {bottom}..{top}");
         Assert.NotNull(second);
+    }
+
+    [Fact]
+    public void AnInsetOnOneSideOnlyMovesTheBoardOverToStayUnderTheHud()
+    {
+        _b.Contexts.app.SetSafeArea(200, 0, 0, 0);
+        Level(Rect(3, 3));
+
+        (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(ScreenW, ScreenH));
+        (_, _, float bottom, float top) = OnScreen(3, 3);
+        Assert.True(top < ScreenH - 200f - hudTop && bottom > hudBottom, $"board spans {bottom}..{top}");
     }
 
     [Fact]

@@ -23,14 +23,32 @@ public static class InGameControls
     /// <summary>The round button sits this far above its slot's centre, its caption under it.</summary>
     private const float ButtonLift = 30f;
 
+    /// <summary>Reference height the HUD draws at; the board keeps clear of its top and bottom bands.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    /// <summary>From the top of the safe area down to just under the pause, caption and settings row.</summary>
+    public const float TopBand = 180f;
+
+    /// <summary>From the bottom of the safe area up to just over the round buttons.</summary>
+    public const float BottomBand = 330f;
+
     /// <summary>How fast the hint icon breathes, in radians per second.</summary>
     public const float HintPulseFrequency = 3f;
+
+    private const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Pixels the top and bottom bars take on a screen of <paramref name="screen"/> pixels, safe area aside.</summary>
+    public static (float Top, float Bottom) Bands(Vector2 screen)
+    {
+        float scale = CanvasScaler.ScaleWithScreenSize(screen, ReferenceResolution, MatchWidthOrHeight);
+        return (TopBand * scale, BottomBand * scale);
+    }
 
     public static Node Build(Node parent)
     {
         var canvas = new Node("GameMenu", parent);
         canvas.AddBehaviour(new RectTransform()).Stretch();
-        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = new Vector2(1080f, 1920f), MatchWidthOrHeight = 0.5f });
+        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = MatchWidthOrHeight });
         canvas.AddBehaviour(new Canvas { SortOrder = SortOrder });
         canvas.AddBehaviour(new VerticalLayoutGroup { ChildControlHeight = true, ChildForceExpandHeight = false });
         LayoutElement top = Spacer(canvas, "SafeTop");
