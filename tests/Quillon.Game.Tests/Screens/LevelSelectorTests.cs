@@ -72,4 +72,18 @@ public sealed class LevelSelectorTests
         Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
         Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
     }
+
+    [Fact]
+    public void TheBackKeyTakesTheListOpenedFromTheMenuBackToTheMenu()
+    {
+        var s = new ScreensApp();
+        Open(s);
+
+        s.App.Backend.PressBack();
+        s.Settle();
+
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+        Assert.Single(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+        Assert.False(s.Contexts.game.hasCurrentLevel);
+    }
 }

@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
@@ -55,6 +56,21 @@ public sealed class LevelSelectorView : ModalEntityView, IAnyCloseAllPopupsListe
     }
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _linkedEntity.isDestroyed = true;
+
+    /// <summary>
+    /// Opened from the main menu the list is not on the screen stack, so the back key would not reach it:
+    /// it goes back as the list's own back button does, unless a screen of the stack is over it.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (InputRouter.Current?.Keyboard.IsBackPressed == true
+            && _linkedEntity is { isEnabled: true, isDestroyed: false, isModal: false }
+            && _contexts.game.topModalEntity is null)
+        {
+            _linkedEntity.isDestroyed = true;
+        }
+    }
 
     public override void OnDestroyed(GameEntity entity)
     {
