@@ -22,10 +22,9 @@ public static class PrimitiveGallery
 
     private static readonly Color Ink = new(0.16f, 0.17f, 0.22f);
 
-    /// <summary>Builds the gallery into the loop's world and wires pointer routing and tweens.</summary>
+    /// <summary>Builds the gallery into the loop's world and its tweens; the router reaches its boxes through the main camera.</summary>
     public static void Build(FrameLoop loop, TextWriter? trace)
     {
-        loop.Router.WorldRaycaster = new CameraRaycaster(loop.World);
         loop.AdvanceTweens = TweenRunner.Update;
         GalleryTracer tracer = BuildCanvas(trace);
         BuildScene(trace, tracer);

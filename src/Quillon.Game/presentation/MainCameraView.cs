@@ -1,5 +1,4 @@
 using Quillon.Engine;
-using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Ecs;
 using Quillon.Game.Ui;
@@ -8,13 +7,13 @@ namespace Quillon.Game.Presentation;
 
 /// <summary>
 /// The view of the main camera, registered in the application context at start-up: it gives the camera the
-/// theme's background colour, and lets pointer events reach the board's colliders through this camera.
+/// theme's background colour. Pointer events reach the board's colliders through the main camera, which the
+/// input router uses whenever no other raycaster is set.
 /// </summary>
 public class MainCameraView : Behaviour, IAnyThemeConfigListener
 {
     private Camera? _cam;
     private ConfigEntity? _configListener;
-    private MainCameraRaycaster? _raycaster;
 
     public Camera? Camera => _cam ??= HasNode ? Node.GetBehaviour<Camera>() : null;
 
@@ -28,15 +27,6 @@ public class MainCameraView : Behaviour, IAnyThemeConfigListener
         if (config.hasThemeConfig)
         {
             OnAnyThemeConfig(_configListener, config.themeConfig.value);
-        }
-    }
-
-    protected override void Update()
-    {
-        // The board's blocks take pointer events through the main camera unless the host set a raycaster.
-        if (InputRouter.Current is { WorldRaycaster: null } router && Camera is not null)
-        {
-            router.WorldRaycaster = _raycaster ??= new MainCameraRaycaster(Node.World);
         }
     }
 
