@@ -81,7 +81,11 @@ internal sealed class GameLauncher
     /// <summary>Opens the level authoring screen instead of the game, saving under the data directory.</summary>
     public void StartAuthoring(FrameLoop loop)
     {
+        // The game played from the tool keeps its progress in memory: trying levels must not touch the player's.
+        Prefs.Store = new MemoryKeyValueStore();
         GameResources.Text = new FileTextResources(_assetsDirectory);
+        DesktopAds.Install(_assetsDirectory, _dataDirectory, _config.Service.BannerPosition);
+        GameScenes.Register(loop.World.Scenes, new GameSetup(_config) { Levels = _levels, Trackers = [] });
         IThemeConfig theme = _config.Themes.FirstOrDefault(t => t.Id == ThemeIds.Default) ?? _config.Themes[0];
         Game.Tools.AuthoringScene.Register(loop.World.Scenes, _levels, theme, _dataDirectory);
         Game.Tools.AuthoringScene.Start(loop.World.Scenes);

@@ -12,12 +12,16 @@ namespace Quillon.Game.Tools;
 
 /// <summary>
 /// Builds the level authoring scene (build index 2): a canvas in the theme's background with the level
-/// preview, the saved count, the block count field, the show-solution switch, the Discard and Save buttons,
-/// a status line and the list of keys, all run by a <see cref="GeneratorTest"/>.
+/// preview, the saved count, the block count field, the show-solution switch, the Discard, Save and Play
+/// buttons, a status line and the list of keys; and, over the game being played, the switch that brings the
+/// panel back. A <see cref="GeneratorTest"/> runs them.
 /// </summary>
 public static class AuthoringScene
 {
     public const int SceneIndex = 2;
+
+    /// <summary>The tool panel covers the game's canvases when it is shown over them.</summary>
+    public const int ToolSortOrder = 20;
 
     private const float PreviewHeight = 900f;
     private static readonly Color FrameColor = new(0.16f, 0.17f, 0.21f);
@@ -51,10 +55,7 @@ public static class AuthoringScene
             contexts.config.SetThemeConfig(theme);
         }
 
-        var canvas = new Node("AuthoringCanvas");
-        canvas.AddBehaviour(new RectTransform()).Stretch();
-        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = GameScenes.ReferenceResolution, MatchWidthOrHeight = 0.5f });
-        canvas.AddBehaviour(new Canvas());
+        Node canvas = Canvas("AuthoringCanvas", ToolSortOrder);
         Node panel = WidgetFactory.StretchedElement(canvas, "Panel");
         WidgetFactory.Background(panel, "Background", UiBackgroundStyle.Background);
 
@@ -79,11 +80,21 @@ public static class AuthoringScene
         UiSwitch hints = WidgetFactory.Switch(panel, "ShowHints", new Vector2(150f, -510f));
         hints.Node.LocalScale = new Vector3(1.5f, 1.5f, 1f);
 
-        UiButton discard = Button(panel, "Discard", UiButtonStyle.Decline, "Discard", new Vector2(-220f, -650f), new Vector2(380f, 130f));
-        UiButton save = Button(panel, "Save", UiButtonStyle.Accent, "Save", new Vector2(220f, -650f), new Vector2(380f, 130f));
+        var buttonSize = new Vector2(290f, 130f);
+        UiButton discard = Button(panel, "Discard", UiButtonStyle.Decline, "Discard", new Vector2(-320f, -650f), buttonSize);
+        UiButton save = Button(panel, "Save", UiButtonStyle.Accent, "Save", new Vector2(0f, -650f), buttonSize);
+        UiButton play = Button(panel, "Play", UiButtonStyle.Button, "Play", new Vector2(320f, -650f), buttonSize);
+
+        // Over the game while it is played: the switch that brings the panel back.
+        Node toggleCanvas = Canvas("AuthoringToggleCanvas", ToolSortOrder + 1);
+        Node toggleRow = WidgetFactory.Element(toggleCanvas, "ShowHide", new Vector2(200f, -250f), new Vector2(320f, 100f), new Vector2(0f, 1f));
+        toggleRow.AddBehaviour(new Image { Color = FrameColor, CornerRadius = 50f, RaycastTarget = false });
+        Fixed(WidgetFactory.Label(toggleRow, "Caption", UiLabelStyle.InGameButtonText, "", new Vector2(-70f, 0f), new Vector2(140f, 70f)), "Tool");
+        UiSwitch showHide = WidgetFactory.Switch(toggleRow, "Toggle", new Vector2(70f, 0f));
+        showHide.Node.LocalScale = new Vector3(1.4f, 1.4f, 1f);
 
         UiLabel status = Label(panel, "Status", "", new Vector2(0f, -790f), new Vector2(980f, 120f), TextAnchor.MiddleCenter);
-        Label(panel, "Keys", "S save    Backspace / G new    1-6 blocks    H solution", new Vector2(0f, -900f), new Vector2(980f, 60f), TextAnchor.MiddleCenter);
+        Label(panel, "Keys", "S save   Backspace/G new   P play   1-6 blocks   H solution", new Vector2(0f, -900f), new Vector2(980f, 60f), TextAnchor.MiddleCenter);
 
         new Node("GeneratorTest").AddBehaviour(new GeneratorTest
         {
@@ -96,9 +107,21 @@ public static class AuthoringScene
             MoreTilesButton = more,
             NumberOfTilesInputField = field,
             ShowHintsToggle = hints,
+            PlayButton = play,
+            ShowHideToggle = showHide,
+            ScreenParent = panel,
             LevelConfig = levels,
             DataDirectory = dataDirectory,
         });
+    }
+
+    private static Node Canvas(string name, int sortOrder)
+    {
+        var canvas = new Node(name);
+        canvas.AddBehaviour(new RectTransform()).Stretch();
+        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = GameScenes.ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        canvas.AddBehaviour(new Canvas { SortOrder = sortOrder });
+        return canvas;
     }
 
     private static UiLabel Fixed(UiLabel label, string text)

@@ -9,7 +9,7 @@ public sealed partial class GeneratorTest
 
     /// <summary>
     /// Backspace (or G) throws the level away for a new one, S saves it and makes the next, H shows or hides the
-    /// solution, a digit is the new block count, and the arrow keys step it.
+    /// solution, P plays it, a digit is the new block count, and the arrow keys step it.
     /// </summary>
     private void ReadKeys()
     {
@@ -25,6 +25,11 @@ public sealed partial class GeneratorTest
         else if (keys.IsPressed(Key.S))
         {
             SaveAndNext();
+        }
+
+        if (keys.IsPressed(Key.P))
+        {
+            Play();
         }
 
         if (keys.IsPressed(Key.H) && ShowHintsToggle is not null)

@@ -9,7 +9,8 @@ namespace Quillon.Game.Tools;
 /// <summary>
 /// The level designer's screen: shows one generated level as a small picture, and saves it into the sheet
 /// of generated levels or throws it away for the next. A sheet that could not be read is never written over,
-/// and a full one refuses the save; both say so on the screen, and the level on show stays.
+/// and a full one refuses the save; both say so on the screen, and the level on show stays. Play loads the
+/// game on top to try the level with the real rules.
 /// </summary>
 public sealed partial class GeneratorTest : Behaviour
 {
@@ -103,6 +104,18 @@ public sealed partial class GeneratorTest : Behaviour
         FewerTilesButton?.AddClickListener(_ => StepTiles(-1));
         MoreTilesButton?.AddClickListener(_ => StepTiles(1));
         ShowHintsToggle?.AddToggleListener(s => PaintLevel(s.IsToggled));
+        PlayButton?.AddClickListener(_ => Play());
+        if (PlayButton is not null)
+        {
+            PlayButton.IsEnabled = GameIsAvailable;
+        }
+
+        if (ShowHideToggle is not null)
+        {
+            ShowHideToggle.AddToggleListener(s => SetVisible(s.IsToggled));
+            ShowHideToggle.Node.SetActive(false);
+        }
+
         GenerateLevel();
     }
 
@@ -145,6 +158,7 @@ public sealed partial class GeneratorTest : Behaviour
         PaintLevel(ShowHintsToggle?.IsToggled ?? false);
         SetInteractable(true);
         SetStatus(SaveRefusal() ?? $"New level: {count} {(count == 1 ? "block" : "blocks")}, {_generatedLevel.Result.Moves} moves to solve it.");
+        StartLevel();
     }
 
     /// <summary>Paints the level into the preview; with hints hidden the solution cells are white.</summary>

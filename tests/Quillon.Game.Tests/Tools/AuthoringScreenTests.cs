@@ -1,6 +1,8 @@
 using Quillon.Engine;
 using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
+using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tools;
@@ -12,7 +14,12 @@ public sealed class AuthoringScreenTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quillon-author-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        // The game played here leaves delayed calls behind; they must not run in the next test's world.
+        TweenRunner.KillAll();
+        Directory.Delete(_dir, recursive: true);
+    }
 
     private string Sprites => Path.Combine(_dir, "Quillon", "Features", "Level", "Sprites");
 
@@ -129,6 +136,36 @@ public sealed class AuthoringScreenTests : IDisposable
         Assert.Equal("not a picture"u8.ToArray(), File.ReadAllBytes(SheetPath));
         Assert.Equal("3", File.ReadAllText(CountPath));
         Assert.Empty(Directory.GetFiles(Sprites, "*.tmp"));
+    }
+
+    [Fact]
+    public void PlayLoadsTheGameOnceAndPutsTheLevelOnShowOnItsBoard()
+    {
+        var stage = new AuthoringStage(_dir, withGame: true);
+        GeneratorTest screen = stage.Screen;
+        stage.Press(Key.P);
+        for (int i = 0; i < 120 && !Contexts.sharedInstance.app.isGameInitialized; i++)
+        {
+            stage.Loop.RunFrame();
+        }
+
+        stage.Loop.RunFrame();
+        GameContext game = Contexts.sharedInstance.game;
+        Assert.True(screen.IsPlayMode);
+        Assert.False(screen.ScreenParent!.ActiveSelf);
+        Assert.Equal(GeneratorTest.PlayedLevelNumber, game.currentLevel.Value);
+        DecodedLevel shown = screen.GeneratedLevel!.Decoded;
+        Assert.Equal(shown.Area.OrderBy(c => (c.x, c.y)), game.levelShapeEntity!.levelShape.Tiles.OrderBy(c => (c.x, c.y)));
+        Assert.Equal(shown.StartTiles.Count, game.GetGroup(GameMatcher.Shape).count);
+        int scenes = stage.World.Scenes.SceneCount;
+
+        // A second Play starts the level again on the loaded game instead of loading the game twice.
+        GameEntity firstLevel = game.levelShapeEntity;
+        stage.Press(Key.P);
+        stage.Loop.RunFrame();
+        Assert.Equal(scenes, stage.World.Scenes.SceneCount);
+        Assert.NotSame(firstLevel, game.levelShapeEntity);
+        Assert.Equal(shown.Area.Count, game.levelShapeEntity!.levelShape.Tiles.Count);
     }
 
     private static (int X, int Y) FirstCell(int[,] grid, Func<int, bool> match)

@@ -4,6 +4,7 @@ using Quillon.Engine.Input;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tools;
 using Quillon.Game.Ui;
@@ -16,15 +17,24 @@ internal sealed class AuthoringStage
     private static ScriptableLevelConfig? s_levels;
     private static IThemeConfig? s_theme;
 
-    public AuthoringStage(string dataDirectory)
+    /// <param name="withGame">Registers the game's scenes too, so that Play can load them.</param>
+    public AuthoringStage(string dataDirectory, bool withGame = false)
     {
         Contexts.sharedInstance = new Contexts();
+        GameControllerBehaviour.Instance = null;
         Time.Reset();
         s_levels ??= LevelConfigLoader.Load(RepoPaths.Assets);
         s_theme ??= ConfigLoader.ReadThemes(RepoPaths.Assets, new BuiltInThemeAssets(RepoPaths.Assets)).Single(t => t.Id == ThemeIds.Default);
         World = new World();
         Backend = new HeadlessBackend();
         Loop = new FrameLoop(Backend, World);
+        if (withGame)
+        {
+            Prefs.Store = new MemoryKeyValueStore();
+            GameResources.Text = new FileTextResources(RepoPaths.Assets);
+            GameScenes.Register(World.Scenes, new GameSetup(AppHarness.Shipped) { Levels = s_levels });
+        }
+
         AuthoringScene.Register(World.Scenes, s_levels, s_theme, dataDirectory);
         Screen = AuthoringScene.FindScreen(AuthoringScene.Start(World.Scenes));
         Loop.RunFrame();

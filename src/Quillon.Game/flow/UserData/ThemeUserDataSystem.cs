@@ -33,7 +33,8 @@ public sealed class ThemeUserDataSystem : ReactiveSystem<ConfigEntity>, IInitial
             return;
         }
 
-        _contexts.config.SetThemeConfig(theme.theme.Value);
+        // Replace: the authoring screen that loads the game on top of itself has set a theme already.
+        _contexts.config.ReplaceThemeConfig(theme.theme.Value);
     }
 
     protected override ICollector<ConfigEntity> GetTrigger(IContext<ConfigEntity> context) =>
