@@ -1,3 +1,4 @@
+using Quillon.Engine;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
 using Quillon.Game.Presentation.Controls;
@@ -71,5 +72,25 @@ public sealed class RestartAndCaptionTests
         CurrentLevelView view = c.Control<CurrentLevelView>();
         c.Start(level);
         Assert.Equal(caption, view.Node.GetBehaviour<UiLabel>()!.Text);
+    }
+
+    [Fact]
+    public void TheRestartButtonALevelOpensWithSitsInARowOfFourSlotsCentredOnTheScreen()
+    {
+        var c = new ControlsApp();
+        c.StartLevelNeeding(2);
+        c.App.Frame();
+        Node bar = c.Hud.Find("Hud/BottomBar")!;
+        Node[] sockets = bar.Children.Where(n => n.Name == "Socket").ToArray();
+
+        Assert.Equal(4, sockets.Length);
+        Assert.All(sockets, s => Assert.True(s.ActiveInHierarchy));
+        System.Numerics.Vector2[] centres = sockets.Select(s => s.GetBehaviour<RectTransform>()!.ScreenRect.center).ToArray();
+        Assert.Equal(bar.GetBehaviour<RectTransform>()!.ScreenRect.center.X, centres.Average(p => p.X), 1);
+        System.Numerics.Vector2 restart = c.Control<RestartLevelButton>().Button.Node.GetBehaviour<RectTransform>()!.ScreenRect.center;
+        Assert.Contains(centres, p => System.Numerics.Vector2.Distance(p, restart) < 0.5f);
+
+        // The outlines take no taps from what lies under them.
+        Assert.All(sockets, s => Assert.False(s.GetBehaviour<Image>()!.RaycastTarget));
     }
 }

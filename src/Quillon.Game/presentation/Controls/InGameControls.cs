@@ -93,10 +93,30 @@ public static class InGameControls
         Node bar = WidgetFactory.Element(hud, "BottomBar", new Vector2(0f, 190f), new Vector2(1080f, 300f), new Vector2(0.5f, 0f));
         float x = -1.5f * ButtonSpacing;
 
+        // Every slot keeps its place while its button is away, marked by a faint socket, so the restart button
+        // that a level opens with alone reads as one of a row of four rather than as a button out of place.
+        for (int i = 0; i < 4; i++)
+        {
+            Socket(bar, new Vector2(x + i * ButtonSpacing, 20f + ButtonLift));
+        }
+
         Undo(bar, new Vector2(x, 20f));
         Restart(bar, new Vector2(x + ButtonSpacing, 20f), restartOverlay);
         Hint(bar, new Vector2(x + 2f * ButtonSpacing, 20f), hintOverlay);
         Skip(bar, new Vector2(x + 3f * ButtonSpacing, 20f));
+    }
+
+    /// <summary>Opacity of the empty slot's outline.</summary>
+    public const float SocketAlpha = 0.18f;
+
+    /// <summary>A slot's outline under its button: drawn first, takes no taps, follows the theme as the rings do.</summary>
+    private static void Socket(Node bar, Vector2 at)
+    {
+        Node node = WidgetFactory.Element(bar, "Socket", at, new Vector2(ButtonDiameter, ButtonDiameter));
+        node.AddBehaviour(new Image { Sprite = ControlsArt.Ring(), RaycastTarget = false });
+        UiImage ring = node.AddBehaviour<UiImage>();
+        node.AddBehaviour(new HudRing { Image = ring });
+        node.AddBehaviour(new CanvasGroup { Alpha = SocketAlpha, BlocksRaycasts = false, Interactable = false });
     }
 
     private static void Undo(Node bar, Vector2 at)
