@@ -55,7 +55,7 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void OpenedOverTheGameOffTheScreenStackItStillSlidesIn()
+    public void OpenedOverTheGameOffTheScreenStackItStillSlidesInAndTheBackKeyClosesIt()
     {
         var s = new ScreensApp();
         s.Contexts.input.CreateEntity().AddStartLevel(0, false);
@@ -66,6 +66,13 @@ public sealed class SettingsScreenTests
         SettingsScreenView settings = s.Single<SettingsScreenView>(ScreenTemplates.SettingsScreen);
         Assert.True(settings.Node.ActiveInHierarchy);
         Assert.Equal(Vector2.Zero, settings.Node.GetBehaviour<RectTransform>()!.AnchoredPosition);
+
+        // Off the stack, the back key still closes it and leaves the level running.
+        s.App.Backend.PressBack();
+        s.Settle();
+        Assert.Empty(s.Linked<SettingsScreenView>(ScreenTemplates.SettingsScreen));
+        Assert.True(s.Contexts.game.hasCurrentLevel);
+        Assert.False(s.Contexts.game.isPause);
     }
 
     [Fact]

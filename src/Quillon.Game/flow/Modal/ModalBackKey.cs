@@ -23,6 +23,23 @@ public sealed class ModalBackKey : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// For a screen opened off the stack (the level list from the main menu, settings over the game), which the
+    /// key above never reaches: closes it when the key was pressed this frame and no stacked screen is over it.
+    /// </summary>
+    public static bool CloseOffTheStack(GameContext game, GameEntity? screen)
+    {
+        if (InputRouter.Current?.Keyboard.IsBackPressed != true
+            || screen is not { isEnabled: true, isDestroyed: false, isModal: false }
+            || game.topModalEntity is not null)
+        {
+            return false;
+        }
+
+        screen.isDestroyed = true;
+        return true;
+    }
+
     protected override void Update()
     {
         if (InputRouter.Current?.Keyboard.IsBackPressed == true)

@@ -1,5 +1,4 @@
 using Quillon.Engine;
-using Quillon.Engine.Input;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
@@ -57,19 +56,11 @@ public sealed class LevelSelectorView : ModalEntityView, IAnyCloseAllPopupsListe
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _linkedEntity.isDestroyed = true;
 
-    /// <summary>
-    /// Opened from the main menu the list is not on the screen stack, so the back key would not reach it:
-    /// it goes back as the list's own back button does, unless a screen of the stack is over it.
-    /// </summary>
+    /// <summary>Opened from the main menu the list is not on the screen stack; the back key closes it as its back button does.</summary>
     protected override void Update()
     {
         base.Update();
-        if (InputRouter.Current?.Keyboard.IsBackPressed == true
-            && _linkedEntity is { isEnabled: true, isDestroyed: false, isModal: false }
-            && _contexts.game.topModalEntity is null)
-        {
-            _linkedEntity.isDestroyed = true;
-        }
+        ModalBackKey.CloseOffTheStack(_contexts.game, _linkedEntity);
     }
 
     public override void OnDestroyed(GameEntity entity)

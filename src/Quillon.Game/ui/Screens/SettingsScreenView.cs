@@ -79,6 +79,13 @@ public sealed class SettingsScreenView : ModalEntityView,
     }
 
     /// <summary>Switches on, then slides in; <paramref name="onComplete"/> runs when the slide ends.</summary>
+    /// <summary>Opened over the game the screen is not on the screen stack; the back key closes it as its back button does.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        ModalBackKey.CloseOffTheStack(_contexts.game, _linkedEntity);
+    }
+
     public override void Show(Action<ModalEntityView>? onComplete)
     {
         base.Show(null);
