@@ -1,6 +1,7 @@
 using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Ui;
 
@@ -22,6 +23,7 @@ public sealed partial class GeneratorTest : Behaviour
     private MadeLevel? _generatedLevel;
     private string _numberOfTiles = "5";
     private string _status = "";
+    private AudioCleanupSystems? _audioCleanup;
 
     /// <summary>The picture element that shows the preview texture.</summary>
     public UiImage? Image { get; init; }
@@ -119,7 +121,16 @@ public sealed partial class GeneratorTest : Behaviour
         GenerateLevel();
     }
 
-    protected override void Update() => ReadKeys();
+    protected override void Update()
+    {
+        ReadKeys();
+
+        // Button sounds are one-frame requests; until the game is loaded with its own clean-up, this screen drops them.
+        if (!_playMode)
+        {
+            (_audioCleanup ??= new AudioCleanupSystems(Contexts.sharedInstance)).Cleanup();
+        }
+    }
 
     /// <summary>Saves the level on show and, once it is in the sheet, generates the next.</summary>
     public void SaveAndNext()
