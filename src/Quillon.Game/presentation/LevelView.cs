@@ -33,6 +33,10 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
     private Vector2 _sizeEplsilon = new(0.001f, 0.001f);
     private ConfigEntity? _configListener;
 
+    // The board last framed and the screen and insets it was framed for, so a resized window frames it again.
+    private (Vector2 Centre, float W, float H)? _framed;
+    private (Vector2 Screen, float Top, float Bottom) _framedFor;
+
     public IReadOnlyList<Renderer> SolidTiles => _tiles;
 
     public IReadOnlyList<Renderer> BackgroundTiles => _backgroundTiles;
@@ -47,6 +51,15 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
     }
 
     protected override void Awake() => _mpb = new MaterialPropertyBlock();
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_framed is { } board && FramingNow() != _framedFor)
+        {
+            FrameCamera(board.Centre, board.W, board.H);
+        }
+    }
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
@@ -143,12 +156,9 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
             return;
         }
 
-        float top = 0f, bottom = 0f;
-        if (_contexts.app.hasSafeArea)
-        {
-            top = _contexts.app.safeArea.Top;
-            bottom = _contexts.app.safeArea.Bottom;
-        }
+        _framed = (centre, w, h);
+        _framedFor = FramingNow();
+        (_, float top, float bottom) = _framedFor;
 
         // The HUD's bars sit inside the safe area, so the board keeps clear of them as it does of the insets.
         (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(camera.PixelWidth, camera.PixelHeight));
@@ -159,6 +169,18 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         // A shake still running would put the camera back where it stood before this board.
         TweenRunner.Kill(camera.Node, complete: true);
         camera.Node.Position = CameraFraming.Position(centre, d, camera.FieldOfView, camera.PixelHeight, top, bottom);
+    }
+
+    private (Vector2 Screen, float Top, float Bottom) FramingNow()
+    {
+        float top = 0f, bottom = 0f;
+        if (_contexts is not null && _contexts.app.hasSafeArea)
+        {
+            top = _contexts.app.safeArea.Top;
+            bottom = _contexts.app.safeArea.Bottom;
+        }
+
+        return (Screen.Size, top, bottom);
     }
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig theme)
@@ -213,6 +235,7 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         }
 
         _hintTiles.Clear();
+        _framed = null;
         _configListener?.Destroy();
         _configListener = null;
         base.OnDestroyed(entity);

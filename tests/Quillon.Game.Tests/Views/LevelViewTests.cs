@@ -161,6 +161,21 @@ public sealed class LevelViewTests : IDisposable
     }
 
     [Fact]
+    public void AResizedWindowFramesTheBoardInPlayAgainAsANewBoardWouldBe()
+    {
+        Level(Rect(3, 3));
+        Screen.SetSize(400, 900);
+        _b.H.Frame();
+        Vector3 reframed = _camera.Node.Position;
+
+        Level(Rect(3, 3));
+        Assert.Equal(_camera.Node.Position, reframed, new Vector3Comparer(1e-4f));
+        (float left, float right, _, _) = OnScreen(3, 3);
+        Assert.True(left >= 0f && right <= 400f, $"board spans {left}..{right}");
+        Screen.SetSize(ScreenW, ScreenH);
+    }
+
+    [Fact]
     public void HintMarksShowEachBlocksSolutionInTheBrightPaletteAndGoWithTheBoard()
     {
         GameEntity e = _b.Game.CreateEntity();
