@@ -19,6 +19,8 @@ internal sealed class AppHarness
 
     public AppHarness(IKeyValueStore? store = null, Func<ConfigSet, ConfigSet>? adjust = null, Action<Engine.Scenes.SceneManagerState>? registerMore = null, ScriptableLevelConfig? levels = null, params ITracker[] trackers)
     {
+        // Tweens and delayed calls an earlier test left running would fire into this test's world.
+        Engine.Tweening.TweenRunner.KillAll();
         Contexts.sharedInstance = new Contexts();
         GameControllerBehaviour.Instance = null;
         Time.Reset();
