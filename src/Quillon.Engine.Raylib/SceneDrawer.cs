@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using BlendMode = Quillon.Engine.Rendering.BlendMode;
 using Material = Quillon.Engine.Rendering.Material;
+using RL = Raylib_cs.Raylib;
 using Texture2D = Quillon.Engine.Rendering.Texture2D;
 
 namespace Quillon.Engine.Raylib;

@@ -1,7 +1,7 @@
 using Quillon.Engine.Rendering;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using RaylibTexture = Raylib_cs.Texture2D;
+using RL = Raylib_cs.Raylib;
 using Texture2D = Quillon.Engine.Rendering.Texture2D;
 
 namespace Quillon.Engine.Raylib;

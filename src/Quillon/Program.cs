@@ -1,11 +1,11 @@
 using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
-using Quillon.Engine.Raylib.Scripting;
 using Quillon.Engine.Raylib.Gallery;
-using Quillon.Game.Features.Level.View;
+using Quillon.Engine.Raylib.Scripting;
 using Quillon.Gallery;
 using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Level.View;
 
 namespace Quillon;
 
