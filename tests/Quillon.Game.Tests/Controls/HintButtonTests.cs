@@ -47,5 +47,13 @@ public sealed class HintButtonTests
         c.Start(level, restart: true);
         c.Seconds(11f);
         Assert.False(hint.Node.ActiveSelf);
+
+        // The next level (skipped to, or picked) offers the hint 10 s after its start, as any new level does:
+        // the marks of the board that goes away do not bring the button back at once.
+        c.Start(level + 1);
+        c.Seconds(1f);
+        Assert.False(hint.Node.ActiveSelf);
+        c.Seconds(9.5f);
+        Assert.True(hint.Node.ActiveSelf);
     }
 }

@@ -50,6 +50,9 @@ public sealed class HintUIView : Behaviour,
         CancelDelayedShow();
         _showDelayedTween = Tween.DelayedCall(NewLevelShowDelay, () => SetShown(offer)).SetLink(this);
         _currentLevel = value;
+
+        // The marks of the board before belong to another level: their going away brings no button back.
+        _currentIndex = -1;
     }
 
     public void OnAnyShowHint(GameEntity entity)
