@@ -137,6 +137,16 @@ public sealed partial class Sequence : Tween
         }
     }
 
+    private protected override void Revive()
+    {
+        base.Revive();
+        _shownTime = 0f;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].ReviveNested();
+        }
+    }
+
     private void Place(Tween tween, float at)
     {
         CheckChild(tween);

@@ -178,7 +178,7 @@ public abstract partial class Tween
 
             OnReachedEnd();
             CompleteCallback?.Invoke();
-            if (!IsNested)
+            if (!IsNested && !RestartedByCompletion)
             {
                 Finish();
             }
@@ -207,6 +207,9 @@ public abstract partial class Tween
         _loopIndex = _started ? 0 : -1;
         _completeFired = false;
     }
+
+    /// <summary>True when a reusable tween's completion callback has restarted it: it plays on instead of finishing.</summary>
+    private protected bool RestartedByCompletion => Reusable && _active && !_completeFired;
 
     /// <summary>Jumps to the end state and runs the completion callback (an endless tween ends its current round).</summary>
     private void JumpToEnd()

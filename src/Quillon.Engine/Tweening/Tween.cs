@@ -5,7 +5,9 @@ namespace Quillon.Engine.Tweening;
 /// A tween registers with the runner of the current thread when it is made and first moves in the next
 /// <see cref="TweenRunner.Update"/>; its settings are chained on it (<c>.SetEase(...).SetDelay(...)</c>) in
 /// the frame it is made. A tween that completes or is killed is finished for good and stays finished,
-/// so a reference kept to it can always be killed again harmlessly.
+/// so a reference kept to it can always be killed again harmlessly. A tween marked with
+/// <see cref="TweenSettingsExtensions.SetReusable{T}"/> is the exception: once finished, <see cref="Restart"/>
+/// plays it again from its start, as if it were new, so that a view can keep one tween per animation.
 /// </summary>
 public abstract partial class Tween
 {
@@ -30,6 +32,15 @@ public abstract partial class Tween
     // the sequence this tween was added to, and where it sits on the sequence's timeline
     internal Sequence? Parent;
     internal float SequenceStart;
+
+    // set by SetReusable: a finished tween may be brought back by Restart
+    internal bool Reusable;
+
+    // the runner's pass this tween was (re)registered in, so that it first moves in the next pass
+    internal int RegisteredInPass = -1;
+
+    // true while the runner's list holds this tween (it stays there until the next compaction)
+    internal bool InRunnerList;
 
     private readonly TweenWorld _world;
     private bool _registered;
@@ -95,6 +106,10 @@ public abstract partial class Tween
         if (complete)
         {
             JumpToEnd();
+            if (RestartedByCompletion)
+            {
+                return;
+            }
         }
 
         Finish();
@@ -112,7 +127,10 @@ public abstract partial class Tween
         }
 
         JumpToEnd();
-        Finish();
+        if (!RestartedByCompletion)
+        {
+            Finish();
+        }
     }
 
     /// <summary>Holds the tween where it is until <see cref="Play"/>.</summary>
@@ -133,16 +151,47 @@ public abstract partial class Tween
         }
     }
 
-    /// <summary>Puts the tween back to its start (delay included) and plays it.</summary>
+    /// <summary>
+    /// Puts the tween back to its start (delay included) and plays it. A finished tween stays finished,
+    /// unless it was made reusable: then it comes back to life with its settings and callbacks, takes its
+    /// start values again when it starts, and first moves in the next <see cref="TweenRunner.Update"/>.
+    /// </summary>
     public void Restart()
     {
-        if (!_active || IsNested)
+        if (IsNested)
         {
+            return;
+        }
+
+        if (!_active)
+        {
+            if (!Reusable)
+            {
+                return;
+            }
+
+            Revive();
+            _registered = true;
+            _world.Register(this);
             return;
         }
 
         Rewind();
         _playing = true;
+    }
+
+    /// <summary>A sequence brings its children back with itself.</summary>
+    internal void ReviveNested() => Revive();
+
+    /// <summary>Back to the state of a tween just made: active, playing, not started (children of a sequence too).</summary>
+    private protected virtual void Revive()
+    {
+        _active = true;
+        _playing = true;
+        _started = false;
+        _position = 0f;
+        _loopIndex = -1;
+        _completeFired = false;
     }
 
     /// <summary>Advances a top-level tween by one frame's time.</summary>

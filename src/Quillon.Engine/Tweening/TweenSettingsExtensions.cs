@@ -53,6 +53,23 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Keeps the tween for another play: once it has completed or been killed, <see cref="Tween.Restart"/>
+    /// plays it again from its start instead of doing nothing. It is finished in between like any other
+    /// tween (not active, not in the runner), so holding it costs nothing.
+    /// </summary>
+    public static T SetReusable<T>(this T tween)
+        where T : Tween
+    {
+        if (tween.IsNested)
+        {
+            throw new InvalidOperationException("a tween inside a sequence is played again with its sequence; make the sequence reusable");
+        }
+
+        tween.Reusable = true;
+        return tween;
+    }
+
     /// <summary>Runs on unscaled time (<c>true</c>), which goes on while the time scale is 0, or on scaled time.</summary>
     public static T SetUpdate<T>(this T tween, bool unscaled)
         where T : Tween

@@ -14,6 +14,7 @@ internal sealed class TweenWorld
     private readonly List<Tween> _tweens = new(256);
     private int _activeCount;
     private bool _updating;
+    private int _pass;
 
     internal Ease DefaultEase = Ease.OutQuad;
 
@@ -42,7 +43,14 @@ internal sealed class TweenWorld
 
     internal void Register(Tween tween)
     {
-        _tweens.Add(tween);
+        // a reusable tween restarted before the compaction that would drop it is still in the list
+        if (!tween.InRunnerList)
+        {
+            tween.InRunnerList = true;
+            _tweens.Add(tween);
+        }
+
+        tween.RegisteredInPass = _updating ? _pass : -1;
         _activeCount++;
     }
 
@@ -60,6 +68,7 @@ internal sealed class TweenWorld
         scaledDelta = float.IsFinite(scaledDelta) && scaledDelta > 0f ? scaledDelta : 0f;
         unscaledDelta = float.IsFinite(unscaledDelta) && unscaledDelta > 0f ? unscaledDelta : 0f;
         _updating = true;
+        _pass = _pass == int.MaxValue ? 0 : _pass + 1;
         try
         {
             // tweens made by callbacks during this pass are appended and first move in the next frame
@@ -67,7 +76,7 @@ internal sealed class TweenWorld
             for (int i = 0; i < count; i++)
             {
                 Tween t = _tweens[i];
-                if (t.IsPlaying && !t.IsNested)
+                if (t.IsPlaying && !t.IsNested && t.RegisteredInPass != _pass)
                 {
                     t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta);
                 }
@@ -89,6 +98,10 @@ internal sealed class TweenWorld
             if (t.IsActive && !t.IsNested)
             {
                 _tweens[write++] = t;
+            }
+            else
+            {
+                t.InRunnerList = false;
             }
         }
 

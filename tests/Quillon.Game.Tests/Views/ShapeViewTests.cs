@@ -26,7 +26,15 @@ public sealed class ShapeViewTests : IDisposable
         }
     }
 
-    private static Node? Pivot(ShapeView v) => v.Node.Children.FirstOrDefault(c => c.Name == "Fold" && !c.IsDestroying);
+    private static Node? Pivot(ShapeView v) => v.Node.Children.FirstOrDefault(c => c.Name == "Fold" && !c.IsDestroying && c.ActiveSelf);
+
+    /// <summary>The move is over: no pivot is left turning on the board and every tile rests under the view.</summary>
+    private static void AssertPivotGone(ShapeView v, Node pivot)
+    {
+        Assert.Null(Pivot(v));
+        Assert.False(pivot.ActiveInHierarchy);
+        Assert.Equal(0, pivot.ChildCount);
+    }
 
     [Fact]
     public void BlockIsATilePerCellAroundTheMeanOfItsCellsInItsLevelPalette()
@@ -80,7 +88,7 @@ public sealed class ShapeViewTests : IDisposable
 
         _b.H.Run(0.3f);
         Assert.Null(v.FoldTween);
-        Assert.True(pivot.IsDestroyed);
+        AssertPivotGone(v, pivot);
         AssertTilesOnTheirCells(v);
         Assert.All(moving, t => Assert.Equal(ShapeView.LandingParticles, t.ParticleSystem.ParticleCount));
         Assert.Equal([("Sweep", 0.3f), ("Impact", 1f)], _b.Sounds);
@@ -111,7 +119,7 @@ public sealed class ShapeViewTests : IDisposable
         Assert.All(pivot.Children, g => Assert.True(g.Position.Z < 0.5f));
 
         _b.H.Run(0.26f);
-        Assert.True(pivot.IsDestroyed);
+        AssertPivotGone(v, pivot);
         Assert.Null(v.FailFoldSequence);
         Assert.Equal(before, v.Tiles);
         AssertTilesOnTheirCells(v);
@@ -139,7 +147,10 @@ public sealed class ShapeViewTests : IDisposable
         Assert.NotNull(v.FoldTween);
 
         _b.H.Run(0.55f);
-        Assert.All(grown, t => Assert.True(t.Node.IsDestroyed));
+        // the removed half has left the board: its tiles wait in the pool for a later fold
+        AssertPivotGone(v, pivot);
+        Assert.All(grown, t => Assert.False(t.Node.ActiveInHierarchy));
+        Assert.Equal(grown.Length, v.TilePool.Count);
         AssertTilesOnTheirCells(v);
         Assert.Equal(("Impact", 1f), _b.Sounds[^1]);
     }
@@ -162,7 +173,13 @@ public sealed class ShapeViewTests : IDisposable
         var landed = lower.Select(t => new Vector2(MathF.Round(t.Node.Position.X, 2), MathF.Round(t.Node.Position.Y, 1))).ToHashSet();
         Assert.Equal([new Vector2(5f, 1f), new Vector2(5f, 2f)], landed.OrderBy(p => p.Y));
         _b.H.Run(0.1f);
-        Assert.All(lower, t => Assert.True(t.Node.IsDestroyed));
+        Assert.All(lower, t => Assert.False(t.Node.ActiveInHierarchy));
+        Assert.Equal(lower.Length, v.TilePool.Count);
+
+        // the next fold takes them back instead of cloning new tiles
+        Board.Fold(e, FoldDirection.Down, success: true);
+        _b.H.Frame();
+        Assert.Equal(lower.ToHashSet(), v.Tiles.Where(p => p.Key.y <= 0).Select(p => p.Value).ToHashSet());
     }
 
     public static TheoryData<bool, int?, float, float, FoldDirection?> Drags() => new()

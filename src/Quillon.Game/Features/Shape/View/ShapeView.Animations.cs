@@ -18,12 +18,17 @@ public sealed partial class ShapeView
 
     private readonly List<ShapeTileView> _movingTiles = new();
     private readonly List<ShapeTileView> _ghostTiles = new();
+    private Node? _pivot;
     private Node? _foldPivot;
+    private float _foldFrom;
     private int _foldAxis;
     private bool _foldIsReverse;
     private Node? _failPivot;
     private int _failAxis;
+    private float _failLift;
     private Color _flashColor;
+    private Tween? _shake;
+    private Node? _shakeCamera;
 
     private Action<float> _onFoldAngle = null!;
     private Action _onFoldEnd = null!;
@@ -32,16 +37,30 @@ public sealed partial class ShapeView
     private Action<float> _onFlashToWhite = null!;
     private Action<float> _onFlashBack = null!;
 
-    // The callbacks are made once per view so that starting an animation does not build closures.
+    // The callbacks are made once per view so that starting an animation does not build closures. The fold
+    // and the refused fold tween a share from 0 to 1 and turn it into degrees here, weighted the way a tween
+    // of the angle itself would be, so one tween object serves every direction.
     private void CreateCallbacks()
     {
-        _onFoldAngle = a => SetTurn(_foldPivot, _foldAxis, a);
+        _onFoldAngle = t => SetTurn(_foldPivot, _foldAxis, _foldFrom * (1f - t) + 0f * t);
         _onFoldEnd = EndFold;
-        _onFailAngle = a => SetTurn(_failPivot, _failAxis, a);
+        _onFailAngle = t => SetTurn(_failPivot, _failAxis, _failLift * t);
         _onFailEnd = EndRefusedFold;
         _onFlashToWhite = t => SetTileColor(Color.Lerp(_flashColor, Color.White, t));
         _onFlashBack = t => SetTileColor(Color.Lerp(Color.White, _flashColor, t));
         _onPreviewAngle = a => SetTurn(_tutorialPivot, _tutorialAxis, a);
+    }
+
+    /// <summary>A clone makes its own pivot and tweens on its first move.</summary>
+    protected override void OnCloned(Behaviour source, CloneMap map)
+    {
+        base.OnCloned(source, map);
+        _pivot = null;
+        _foldTween = null;
+        _failFoldSequence = null;
+        _completeTween = null;
+        _shake = null;
+        _shakeCamera = null;
     }
 
     /// <summary>Ends the running fold, undo and refused-fold animations at once, with their end effects.</summary>
@@ -71,8 +90,37 @@ public sealed partial class ShapeView
     private Node CreatePivot(int axis, float line)
     {
         var pivot = new Node("Fold", Node);
-        pivot.Position = axis == 0 ? new Vector3(line, 0f, 0.5f) : new Vector3(0f, line, 0.5f);
+        PlacePivot(pivot, axis, line);
         return pivot;
+    }
+
+    private static void PlacePivot(Node pivot, int axis, float line) =>
+        pivot.Position = axis == 0 ? new Vector3(line, 0f, 0.5f) : new Vector3(0f, line, 0.5f);
+
+    /// <summary>
+    /// The view's own pivot for folds, undos and refused folds (they never overlap: each ends the one before),
+    /// made once and parked inactive between moves.
+    /// </summary>
+    private Node TakePivot(int axis, float line)
+    {
+        if (_pivot is null || _pivot.IsDestroying || _pivot.Parent != Node)
+        {
+            _pivot = new Node("Fold", Node);
+        }
+        else
+        {
+            _pivot.SetActive(true);
+        }
+
+        _pivot.LocalRotation = Quaternion.Identity;
+        PlacePivot(_pivot, axis, line);
+        return _pivot;
+    }
+
+    private static void ParkPivot(Node pivot)
+    {
+        pivot.LocalRotation = Quaternion.Identity;
+        pivot.SetActive(false);
     }
 
     /// <summary>The turn that lays the moved half over the half that stays: 180 × sign about y, or −180 × sign about x.</summary>
@@ -80,7 +128,7 @@ public sealed partial class ShapeView
 
     private void PlayFold(int axis, int sign, int edge)
     {
-        Node pivot = CreatePivot(axis, edge + 0.5f * sign);
+        Node pivot = TakePivot(axis, edge + 0.5f * sign);
         _movingTiles.Clear();
         foreach (ShapeTileView tile in _newTiles)
         {
@@ -93,7 +141,7 @@ public sealed partial class ShapeView
 
     private void PlayUnfold(int axis, int sign, int edge)
     {
-        Node pivot = CreatePivot(axis, edge + 0.5f * sign);
+        Node pivot = TakePivot(axis, edge + 0.5f * sign);
         float from = FoldedOverTurn(axis, sign);
         SetTurn(pivot, axis, from);
         _movingTiles.Clear();
@@ -115,38 +163,50 @@ public sealed partial class ShapeView
         SetTurn(pivot, axis, from);
         PlaySound(Sounds.Sweep, 0.3f);
         Haptic(ImpactFeedback.Light);
-        _foldTween = Tween.To(from, 0f, FoldSeconds, _onFoldAngle)
-            .SetEase(_animationCurve)
-            .OnComplete(_onFoldEnd)
-            .SetLink(this);
+        _foldFrom = from;
+        if (_foldTween is null)
+        {
+            _foldTween = Tween.To(0f, 1f, FoldSeconds, _onFoldAngle)
+                .SetEase(_animationCurve)
+                .OnComplete(_onFoldEnd)
+                .SetLink(this)
+                .SetReusable();
+        }
+        else
+        {
+            _foldTween.Restart();
+        }
     }
 
     private void EndFold()
     {
         Node? pivot = _foldPivot;
         _foldPivot = null;
-        _foldTween = null;
         if (pivot is null)
         {
             return;
         }
 
         SetTurn(pivot, _foldAxis, 0f);
-        if (!_foldIsReverse)
+        foreach (ShapeTileView tile in _movingTiles)
         {
-            foreach (ShapeTileView tile in _movingTiles)
+            if (_foldIsReverse)
+            {
+                // An undo's tiles have landed on the cells that stay: they leave the board for the pool.
+                _tilePool.Return(tile);
+            }
+            else
             {
                 tile.Node.SetParent(Node, true);
                 tile.ParticleSystem.Emit(LandingParticles);
             }
         }
 
-        // An undo's tiles go with the pivot: they have landed on the cells that stay.
         _movingTiles.Clear();
         ShakeCamera();
         PlaySound(Sounds.Impact, 1f);
         Haptic(ImpactFeedback.Medium);
-        Node.Destroy(pivot);
+        ParkPivot(pivot);
     }
 
     private void ShakeCamera()
@@ -159,14 +219,22 @@ public sealed partial class ShapeView
 
         // A shake still running would be taken as the rest position of the next one; end it first.
         TweenRunner.Kill(camera, complete: true);
-        camera.ShakePosition(0.3f, 0.05f, 10, 90f, true);
+        if (_shake is null || _shakeCamera != camera)
+        {
+            _shakeCamera = camera;
+            _shake = camera.ShakePosition(0.3f, 0.05f, 10, 90f, true).SetReusable();
+        }
+        else
+        {
+            _shake.Restart();
+        }
     }
 
     private void PlayRefusedFold(int axis, int sign, int edge)
     {
         FinishAnimations();
         Recentre();
-        Node pivot = CreatePivot(axis, edge + 0.5f * sign);
+        Node pivot = TakePivot(axis, edge + 0.5f * sign);
         float z = Node.Position.Z;
         if (_linkedEntity.hasShape)
         {
@@ -182,19 +250,26 @@ public sealed partial class ShapeView
 
         _failPivot = pivot;
         _failAxis = axis;
-        float lift = axis == 0 ? -RefusedLiftDegrees * sign : RefusedLiftDegrees * sign;
-        _failFoldSequence = new Sequence()
-            .Append(Tween.To(0f, lift, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.Linear))
-            .Append(Tween.To(lift, 0f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.InQuad))
-            .OnComplete(_onFailEnd)
-            .SetLink(this);
+        _failLift = axis == 0 ? -RefusedLiftDegrees * sign : RefusedLiftDegrees * sign;
+        if (_failFoldSequence is null)
+        {
+            _failFoldSequence = new Sequence()
+                .Append(Tween.To(0f, 1f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.Linear))
+                .Append(Tween.To(1f, 0f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.InQuad))
+                .OnComplete(_onFailEnd)
+                .SetLink(this)
+                .SetReusable();
+        }
+        else
+        {
+            _failFoldSequence.Restart();
+        }
     }
 
     private void EndRefusedFold()
     {
         Node? pivot = _failPivot;
         _failPivot = null;
-        _failFoldSequence = null;
         foreach (ShapeTileView ghost in _ghostTiles)
         {
             _tilePool.Return(ghost);
@@ -203,18 +278,27 @@ public sealed partial class ShapeView
         _ghostTiles.Clear();
         if (pivot is not null)
         {
-            Node.Destroy(pivot);
+            ParkPivot(pivot);
         }
     }
 
     public void OnShapeComplete(GameEntity entity)
     {
         _flashColor = PaletteColor(_contexts.config.view.ShapeColors, entity.hasShapeColor ? entity.shapeColor.Value : 0);
-        _completeTween?.Kill();
-        _completeTween = new Sequence()
-            .AppendInterval(FlashDelaySeconds)
-            .Append(Tween.To(0f, 0.5f, 0.1f, _onFlashToWhite).SetEase(Ease.Linear))
-            .Append(Tween.To(0.5f, 1f, 0.5f, _onFlashBack).SetEase(Ease.Linear))
-            .SetLink(this);
+        if (_completeTween is null)
+        {
+            _completeTween = new Sequence()
+                .AppendInterval(FlashDelaySeconds)
+                .Append(Tween.To(0f, 0.5f, 0.1f, _onFlashToWhite).SetEase(Ease.Linear))
+                .Append(Tween.To(0.5f, 1f, 0.5f, _onFlashBack).SetEase(Ease.Linear))
+                .SetLink(this)
+                .SetReusable();
+        }
+        else
+        {
+            // a flash still running starts over, as a new one would
+            _completeTween.Kill();
+            _completeTween.Restart();
+        }
     }
 }
