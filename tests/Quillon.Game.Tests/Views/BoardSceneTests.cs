@@ -89,5 +89,19 @@ public sealed class BoardSceneTests : IDisposable
         _b.H.Run(0.5f);
         Assert.All(confetti, p => Assert.False(p.IsEmitting));
         Assert.All([corner, middle, far], n => Assert.Equal(0.5f, n.Position.Z, 3));
+        // the next solve plays the same wave again
+        _b.Game.isLevelComplete = false;
+        _b.H.Frame();
+        _b.Game.isLevelComplete = true;
+        _b.H.Frame();
+        _b.H.Run(0.7f + 0.1f + 0.1f);
+        Assert.Equal(0.1f, corner.Position.Z, 2);
+        Assert.Equal(0.5f, middle.Position.Z, 2);
+        _b.H.Run(0.1f);
+        Assert.Equal(0.1f, middle.Position.Z, 2);
+        _b.H.Run(0.2f);
+        Assert.Equal(0.2f, corner.Position.Z, 2);
+        _b.H.Run(0.5f);
+        Assert.All([corner, middle, far], n => Assert.Equal(0.5f, n.Position.Z, 3));
     }
 }

@@ -47,6 +47,36 @@ public sealed class ShapeTilePoolTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABlockGoneInMidMoveParksEveryTileAndNoLandingFollows(bool undo)
+    {
+        GameEntity e = _b.Block(0, (0, 0), (0, 1));
+        ShapeView v = Board.ViewOf(e);
+        if (undo)
+        {
+            Board.Fold(e, FoldDirection.Right, success: true);
+            _b.H.Run(0.6f);
+            Board.Unfold(e, FoldDirection.Left);
+        }
+        else
+        {
+            Board.Fold(e, FoldDirection.Right, success: true);
+        }
+
+        _b.H.Frame();
+        _b.H.Run(0.2f);
+        int sounds = _b.Sounds.Count;
+
+        e.isDestroyed = true;
+        _b.H.Frame();
+        _b.H.Run(0.5f);
+
+        Assert.Equal(4, v.TilePool.Count);
+        Assert.Equal(sounds, _b.Sounds.Count);
+    }
+
     [Fact]
     public void FoldTakesParkedTilesAndRefusedFoldGhostsGoBackToThePool()
     {

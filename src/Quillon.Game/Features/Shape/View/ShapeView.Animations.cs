@@ -70,6 +70,43 @@ public sealed partial class ShapeView
         _failFoldSequence?.Complete();
     }
 
+    /// <summary>Stops a fold, undo or refused fold where it stands and brings its tiles back under the view or into the pool.</summary>
+    private void StopMoves()
+    {
+        _foldTween?.Kill();
+        _failFoldSequence?.Kill();
+        if (_foldPivot is not null)
+        {
+            foreach (ShapeTileView tile in _movingTiles)
+            {
+                if (_foldIsReverse)
+                {
+                    _tilePool.Return(tile);
+                }
+                else
+                {
+                    tile.Node.SetParent(Node, true);
+                }
+            }
+
+            _movingTiles.Clear();
+            ParkPivot(_foldPivot);
+            _foldPivot = null;
+        }
+
+        if (_failPivot is not null)
+        {
+            foreach (ShapeTileView ghost in _ghostTiles)
+            {
+                _tilePool.Return(ghost);
+            }
+
+            _ghostTiles.Clear();
+            ParkPivot(_failPivot);
+            _failPivot = null;
+        }
+    }
+
     /// <summary>
     /// Turns a pivot about the axis its fold line runs along: the y axis for a fold along x, the x axis for
     /// one along y. A half turn made this way passes in front of the board (towards the camera) for every

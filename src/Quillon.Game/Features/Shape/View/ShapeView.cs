@@ -97,9 +97,13 @@ public sealed partial class ShapeView : EntityView,
         }
     }
 
-    /// <summary>The resting tiles go back to the pool before the view goes; tiles in mid-turn go with it.</summary>
+    /// <summary>
+    /// Every tile goes back to the pool before the view goes, also those in mid-turn (a level restarted while
+    /// its last fold still swings): the move stops where it is, without its landing.
+    /// </summary>
     public override void OnDestroyed(GameEntity entity)
     {
+        StopMoves();
         foreach (ShapeTileView tile in _tiles.Values)
         {
             if (tile.Node.Parent == Node)
@@ -110,6 +114,16 @@ public sealed partial class ShapeView : EntityView,
 
         _tiles.Clear();
         base.OnDestroyed(entity);
+    }
+
+    /// <summary>Puts every tile of this view, resting or not, into <paramref name="into"/> by board cell.</summary>
+    public void CopyTilesTo(Dictionary<Vector2Int, ShapeTileView> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (KeyValuePair<Vector2Int, ShapeTileView> pair in _tiles)
+        {
+            into[pair.Key] = pair.Value;
+        }
     }
 
     public void OnShapeColor(GameEntity entity, int value) => ApplyColor();
