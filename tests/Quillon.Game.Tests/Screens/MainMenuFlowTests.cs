@@ -46,4 +46,24 @@ public sealed class MainMenuFlowTests
         Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
         Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
     }
+
+    [Fact]
+    public void InAWideWindowTheMenuShrinksToShowEveryButtonAndTheyStillWork()
+    {
+        var s = new ScreensApp();
+        s.App.Backend.ScreenWidth = 1280;
+        s.App.Backend.ScreenHeight = 720;
+        s.App.Frames(2);
+        MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+
+        foreach (UiImageButton button in new[] { menu.PlayButton!, menu.SettingsButton!, menu.RateUsButton! })
+        {
+            Engine.UI.Rect r = button.Node.GetBehaviour<Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.True(r.y >= 0f && r.y + r.height <= 720f && r.x >= 0f && r.x + r.width <= 1280f, $"{button.Node.Name} at {r}");
+        }
+
+        s.Tap(menu.SettingsButton!.Node);
+        s.Settle();
+        Assert.Single(s.Linked<SettingsScreenView>(ScreenTemplates.SettingsScreen));
+    }
 }

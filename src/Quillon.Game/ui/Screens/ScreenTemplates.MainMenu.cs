@@ -8,10 +8,18 @@ namespace Quillon.Game.Ui;
 
 public static partial class ScreenTemplates
 {
+    private const float MainMenuHeight = 1700f;
+
     private static Node BuildMainMenu() => ResourceFolder.Template<MainMenuView>(MainMenu, (node, view) =>
     {
         FullScreen(node);
         WidgetFactory.Background(node, "Background", UiBackgroundStyle.Background);
+
+        // From over the title mark down to under the settings and rate buttons, with a margin.
+        var content = new Node("Content", node);
+        FullScreen(content);
+        content.AddBehaviour(new FitToHeight { Height = MainMenuHeight });
+        node = content;
 
         WidgetFactory.Sprite(node, "TitleMark", UiSpriteStyle.Title, new Vector2(0f, 560f), new Vector2(440f, 220f));
         UiLabel name = WidgetFactory.Label(node, "GameName", UiLabelStyle.Title, "", new Vector2(0f, 300f), new Vector2(960f, 220f));
@@ -28,7 +36,7 @@ public static partial class ScreenTemplates
         var small = new Vector2(128f, 128f);
         view.SettingsButton = WidgetFactory.ImageButton(node, "SettingsButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconSettings"), new Vector2(-110f, -700f), small);
         view.RateUsButton = WidgetFactory.ImageButton(node, "RateUsButton", UiImageButtonStyle.Ui, ScreenArt.StarOutline, new Vector2(110f, -700f), small);
-        view.RatePopup = BuildRatePopup(node);
+        view.RatePopup = BuildRatePopup(node.Parent!);
     });
 
     /// <summary>The rating card over a dimmed screen, waiting switched off until the rate button opens it.</summary>
