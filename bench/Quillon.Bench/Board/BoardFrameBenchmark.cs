@@ -12,21 +12,31 @@ using Quillon.Game.Ui;
 namespace Quillon.Bench.Board;
 
 /// <summary>
-/// One frame of the whole application (headless, nothing drawn) with a six-block level on the board: idle,
-/// and with autoplay folding blocks one after the other without a pause, the level starting over once solved.
-/// The goal is no allocation per frame once the level's views exist, and a frame cost far below drawing's.
+/// One frame of the whole application (headless, nothing drawn) with a six-block level on the board: idle;
+/// with autoplay folding blocks one after the other without a pause, the level starting over once solved
+/// (so its views are made again every round); and folding one block and undoing it over and over, which
+/// keeps the level's views. The goal is no allocation per frame once the level's views exist, and a frame
+/// cost far below drawing's.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
 {
     private FrameLoop _loop = null!;
     private Autoplay _autoplay = null!;
+    private FoldAndUndo _foldAndUndo = null!;
+
+    public enum Play
+    {
+        Idle,
+        Autoplay,
+        FoldAndUndo,
+    }
 
     /// <summary>The first shipped level with this many blocks.</summary>
     public const int Blocks = 6;
 
-    [Params(false, true)]
-    public bool Folding { get; set; }
+    [Params(Play.Idle, Play.Autoplay, Play.FoldAndUndo)]
+    public Play Mode { get; set; }
 
     public int Level { get; private set; } = -1;
 
@@ -72,7 +82,14 @@ public class BoardFrameBenchmark
         _autoplay.FirstMoveDelay = 0f;
         _autoplay.RepeatDelay = 0.2f;
         _autoplay.RepeatLevel = true;
-        _autoplay.Enabled = Folding;
+        _autoplay.Enabled = Mode == Play.Autoplay;
+
+        _foldAndUndo = new Node("FoldAndUndo").AddBehaviour<FoldAndUndo>();
+        _foldAndUndo.Enabled = Mode == Play.FoldAndUndo;
+        if (Mode == Play.FoldAndUndo)
+        {
+            PlanFirstMove(game, blocks);
+        }
 
         // Let the entrance finish and, when folding, the first rounds of views and tweens come into being.
         for (int i = 0; i < 1200; i++)
@@ -80,10 +97,23 @@ public class BoardFrameBenchmark
             _loop.RunFrame();
         }
 
-        if (Folding && _autoplay.MovesMade == 0)
+        if ((Mode == Play.Autoplay && _autoplay.MovesMade == 0) || (Mode == Play.FoldAndUndo && _foldAndUndo.MovesMade < 2))
         {
-            throw new InvalidOperationException($"autoplay made no move on level {Level}");
+            throw new InvalidOperationException($"no move was made on level {Level}");
         }
+    }
+
+    private void PlanFirstMove(GameContext game, IGroup<GameEntity> blocks)
+    {
+        GameEntity[] ordered = blocks.GetEntities().OrderBy(b => b.creationIndex).ToArray();
+        SolveResult result = LevelSolver.Solve(game.levelShapeEntity!.levelShape.Tiles, ordered.Select(b => (IReadOnlyCollection<Vector2Int>)b.shape.Tiles).ToList());
+        SolverMove first = result.Solution.FirstOrDefault();
+        if (result.Solution.Count == 0)
+        {
+            throw new InvalidOperationException($"level {Level} has no solution to take a move from");
+        }
+
+        _foldAndUndo.Plan(ordered[first.Block], first.Direction);
     }
 
     [Benchmark]
