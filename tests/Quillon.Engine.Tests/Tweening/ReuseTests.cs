@@ -102,6 +102,26 @@ public class ReuseTests
     }
 
     [Fact]
+    public void ARestartedTweenTakesNewTimingAndTargetBeforeItStarts()
+    {
+        var clock = new TweenClock();
+        var box = new Box();
+        var target = new object();
+        Tween t = Tween.To(0f, 1f, 1f, v => box.Value = v).SetEase(Ease.Linear).SetReusable();
+        t.Kill();
+        Assert.Throws<InvalidOperationException>(() => t.SetDelay(1f));
+
+        t.Restart();
+        t.SetDelay(0.5f).SetTarget(target);
+        clock.Step(0.4f);
+        Assert.Equal(0, box.Writes);
+        clock.Step(0.35f);
+        Assert.Equal(0.25f, box.Value, 4);
+        Assert.Equal(1, TweenRunner.Kill(target));
+        Assert.False(t.IsActive);
+    }
+
+    [Fact]
     public void ATweenInsideASequenceCannotBeMadeReusableOnItsOwn()
     {
         _ = new TweenClock();
