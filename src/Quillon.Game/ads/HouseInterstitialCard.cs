@@ -4,7 +4,7 @@ using Quillon.Game.Ui;
 
 namespace Quillon.Game.Ads;
 
-/// <summary>The desktop host's interstitial: a house card over a dimmed game that stays until the player closes it.</summary>
+/// <summary>The desktop host's interstitial: a house card over a dimmed game that stays until the player closes it (button or back key).</summary>
 public sealed class HouseInterstitialCard : Behaviour
 {
     public UiButton? CloseButton { get; private set; }
@@ -21,10 +21,19 @@ public sealed class HouseInterstitialCard : Behaviour
         UiButton close = WidgetFactory.Button(card, "Close", UiButtonStyle.Accent, "LevelComplete.Continue", new Vector2(0f, -290f), new Vector2(460f, 140f));
         HouseInterstitialCard view = canvas.AddBehaviour(new HouseInterstitialCard { CloseButton = close });
         close.AddClickListener(_ => view.Close());
+        AdCanvas.AddCard(view);
         return view;
     }
 
     public bool IsOpen { get; private set; } = true;
+
+    protected override void Update()
+    {
+        if (IsOpen && AdCanvas.IsBackPressedFor(this))
+        {
+            Close();
+        }
+    }
 
     public void Close()
     {

@@ -7,7 +7,7 @@ namespace Quillon.Game.Ads;
 
 /// <summary>
 /// The desktop's rewarded video: a card over a dimmed game that counts down on unscaled time. Running out
-/// reports <see cref="ShowResult.Finished"/>, the Skip button <see cref="ShowResult.Skipped"/>; either way the
+/// reports <see cref="ShowResult.Finished"/>, the Skip button or the back key <see cref="ShowResult.Skipped"/>; either way the
 /// card goes away first, and it reports only once.
 /// </summary>
 public sealed class RewardedVideoCard : Behaviour
@@ -41,6 +41,7 @@ public sealed class RewardedVideoCard : Behaviour
             _onClosed = onClosed,
         });
         skip.AddClickListener(_ => view.Skip());
+        AdCanvas.AddCard(view);
         view.ShowRemaining();
         return view;
     }
@@ -51,6 +52,12 @@ public sealed class RewardedVideoCard : Behaviour
     {
         if (_onClosed is null)
         {
+            return;
+        }
+
+        if (AdCanvas.IsBackPressedFor(this))
+        {
+            Skip();
             return;
         }
 

@@ -2,6 +2,8 @@ using Quillon.Engine;
 using Quillon.Engine.Input;
 using Quillon.Game.Ads;
 using Quillon.Game.App;
+using Quillon.Game.Ecs;
+using Quillon.Game.Presentation;
 using Quillon.Game.Tests.App;
 
 namespace Quillon.Game.Tests.Ads;
@@ -51,6 +53,37 @@ public sealed class DesktopStandInTests
 
         Assert.Equal([ShowResult.Skipped], results);
         Assert.Null(Find("RewardedVideo"));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesOnlyTheNewestCardAndReachesTheScreensOnlyWhenNoCardIsLeft()
+    {
+        _app.RunUntilGameInitialized();
+        GameEntity screen = _app.Contexts.game.CreateModalGameCanvasView("SettingsScreen", true);
+        _app.Frame();
+        var host = new DesktopHost(new LocalEventLog(Path.Combine(Path.GetTempPath(), "quillon-ads-" + Guid.NewGuid().ToString("N"), LocalEventLog.FileName)), BannerPosition.Bottom);
+        host.Call("s");
+        var videos = new DesktopRewardedVideo();
+        videos.Initialize("quillon");
+        var results = new List<ShowResult>();
+        videos.Show("rewardedVideo", new ShowOptions { resultCallback = results.Add });
+
+        _app.Backend.PressBack();
+        _app.Frames(3);
+        Assert.Equal([ShowResult.Skipped], results);
+        Assert.True(host.Interstitial!.IsOpen);
+        Assert.True(screen.isEnabled);
+
+        _app.Backend.PressBack();
+        _app.Frames(3);
+        Assert.False(host.Interstitial.IsOpen);
+        Assert.Null(Find("HouseInterstitial"));
+        Assert.True(screen.isEnabled);
+
+        _app.Backend.PressBack();
+        _app.Frames(3);
+        Assert.False(screen.isEnabled);
+        Assert.Equal([ShowResult.Skipped], results);
     }
 
     [Fact]

@@ -1,12 +1,14 @@
 using Quillon.Engine;
 using Quillon.Engine.Input;
+using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Flow;
 
 /// <summary>
 /// The back key closes the screen on top of the modal stack, and only that one: the screen below comes back
-/// when the stack next updates. With no modal screen open the key does nothing here.
+/// when the stack next updates. With no modal screen open the key does nothing here, nor while an advert card
+/// is over the game: the key is the card's then.
 /// </summary>
 public sealed class ModalBackKey : Behaviour
 {
@@ -31,7 +33,8 @@ public sealed class ModalBackKey : Behaviour
     {
         if (InputRouter.Current?.Keyboard.IsBackPressed != true
             || screen is not { isEnabled: true, isDestroyed: false, isModal: false }
-            || game.topModalEntity is not null)
+            || game.topModalEntity is not null
+            || AdCanvas.TopCard is not null)
         {
             return false;
         }
@@ -42,7 +45,7 @@ public sealed class ModalBackKey : Behaviour
 
     protected override void Update()
     {
-        if (InputRouter.Current?.Keyboard.IsBackPressed == true)
+        if (InputRouter.Current?.Keyboard.IsBackPressed == true && AdCanvas.TopCard is null)
         {
             CloseTopModal(Contexts.sharedInstance.game);
         }
