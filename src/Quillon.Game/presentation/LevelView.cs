@@ -35,7 +35,7 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
     // The board last framed and the screen and insets it was framed for, so a resized window frames it again.
     private (Vector2 Centre, float W, float H)? _framed;
-    private (Vector2 Screen, float Top, float Bottom) _framedFor;
+    private (Vector2 Screen, float Top, float Bottom, float Left, float Right) _framedFor;
 
     public IReadOnlyList<Renderer> SolidTiles => _tiles;
 
@@ -158,29 +158,31 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
         _framed = (centre, w, h);
         _framedFor = FramingNow();
-        (_, float top, float bottom) = _framedFor;
+        (_, float top, float bottom, float left, float right) = _framedFor;
 
         // The HUD's bars sit inside the safe area, so the board keeps clear of them as it does of the insets.
         (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(camera.PixelWidth, camera.PixelHeight));
         top += hudTop;
         bottom += hudBottom;
-        float d = CameraFraming.Distance(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom);
+        float d = CameraFraming.Distance(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom, left, right);
 
         // A shake still running would put the camera back where it stood before this board.
         TweenRunner.Kill(camera.Node, complete: true);
-        camera.Node.Position = CameraFraming.Position(centre, d, camera.FieldOfView, camera.PixelHeight, top, bottom);
+        camera.Node.Position = CameraFraming.Position(centre, d, camera.FieldOfView, camera.PixelHeight, top, bottom, left, right);
     }
 
-    private (Vector2 Screen, float Top, float Bottom) FramingNow()
+    private (Vector2 Screen, float Top, float Bottom, float Left, float Right) FramingNow()
     {
-        float top = 0f, bottom = 0f;
+        float top = 0f, bottom = 0f, left = 0f, right = 0f;
         if (_contexts is not null && _contexts.app.hasSafeArea)
         {
             top = _contexts.app.safeArea.Top;
             bottom = _contexts.app.safeArea.Bottom;
+            left = _contexts.app.safeArea.Left;
+            right = _contexts.app.safeArea.Right;
         }
 
-        return (Screen.Size, top, bottom);
+        return (Screen.Size, top, bottom, left, right);
     }
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig theme)

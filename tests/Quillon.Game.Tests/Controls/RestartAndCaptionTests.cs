@@ -80,7 +80,7 @@ public sealed class RestartAndCaptionTests
         var c = new ControlsApp();
         c.StartLevelNeeding(2);
         c.App.Frame();
-        Node bar = c.Hud.Find("Hud/BottomBar")!;
+        Node bar = c.Hud.Find("SafeRow/Hud/BottomBar")!;
         Node[] sockets = bar.Children.Where(n => n.Name == "Socket").ToArray();
 
         Assert.Equal(4, sockets.Length);

@@ -149,6 +149,26 @@ public sealed class LevelViewTests : IDisposable
         Assert.NotNull(second);
     }
 
+    [Theory]
+    [InlineData(60, 30)]
+    [InlineData(200, 0)]
+    [InlineData(0, 120)]
+    public void SideInsetsNarrowTheRoomAndTheBoardSitsInTheMiddleOfWhatIsLeft(int left, int right)
+    {
+        Level(Rect(9, 3));
+        float free = _camera.Node.Position.Z;
+
+        _b.Contexts.app.SetSafeArea(0, 0, left, right);
+        Level(Rect(9, 3));
+
+        Assert.True(_camera.Node.Position.Z < free);
+        (float l, float r, _, _) = OnScreen(9, 3);
+        Assert.True(l > left && r < ScreenW - right, $"board spans {l}..{r}");
+        // The corners are measured on the blocks' far face, a little deeper than the plane the camera is moved for.
+        float middle = (left + ScreenW - right) / 2f;
+        Assert.InRange((l + r) / 2f, middle - 3f, middle + 3f);
+    }
+
     [Fact]
     public void AnInsetOnOneSideOnlyMovesTheBoardOverToStayUnderTheHud()
     {

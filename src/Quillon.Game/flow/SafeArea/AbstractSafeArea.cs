@@ -7,7 +7,7 @@ namespace Quillon.Game.Flow;
 
 /// <summary>
 /// A scene object that fits itself into the screen's safe area. It follows the measured insets from its
-/// first frame on; only the top and bottom insets count (the game is played upright).
+/// first frame on, all four edges of it.
 /// </summary>
 public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener
 {
@@ -18,7 +18,7 @@ public abstract class AbstractSafeArea : Behaviour, IAnySafeAreaListener
     {
         float width = Screen.Width;
         float height = Screen.Height;
-        UpdateLayout(Rect.MinMax(0f, bottom, width, height - top));
+        UpdateLayout(Rect.MinMax(left, bottom, width - right, height - top));
     }
 
     protected override void Start()

@@ -36,6 +36,10 @@ public sealed class SafeAreaCamera : AbstractSafeArea
             _camera.OrthographicSize = size;
         }
 
-        Node.LocalPosition = _position + new Vector3(0f, (height - area.yMax - area.yMin) * size / height, 0f);
+        float width = Screen.Width;
+        Node.LocalPosition = _position + new Vector3(
+            (width - area.xMax - area.xMin) * size / height,
+            (height - area.yMax - area.yMin) * size / height,
+            0f);
     }
 }

@@ -52,12 +52,18 @@ public static class InGameControls
         canvas.AddBehaviour(new Canvas { SortOrder = SortOrder });
         canvas.AddBehaviour(new VerticalLayoutGroup { ChildControlHeight = true, ChildForceExpandHeight = false });
         LayoutElement top = Spacer(canvas, "SafeTop");
-        var hud = new Node("Hud", canvas);
+        var row = new Node("SafeRow", canvas);
+        row.AddBehaviour<RectTransform>();
+        row.AddBehaviour(new LayoutElement { FlexibleHeight = 1f });
+        row.AddBehaviour(new HorizontalLayoutGroup { ChildForceExpandWidth = false });
+        LayoutElement left = Spacer(row, "SafeLeft");
+        var hud = new Node("Hud", row);
         hud.AddBehaviour<RectTransform>();
-        hud.AddBehaviour(new LayoutElement { FlexibleHeight = 1f });
+        hud.AddBehaviour(new LayoutElement { FlexibleWidth = 1f });
         hud.AddBehaviour<UiElement>();
+        LayoutElement right = Spacer(row, "SafeRight");
         LayoutElement bottom = Spacer(canvas, "SafeBottom");
-        canvas.AddBehaviour(new SafeAreaCanvas { Top = top, Bottom = bottom });
+        canvas.AddBehaviour(new SafeAreaCanvas { Top = top, Bottom = bottom, Left = left, Right = right });
 
         CanvasGroup restartOverlay = Overlay(canvas, "RestartOverlay", null);
         CanvasGroup hintOverlay = Overlay(canvas, "HintOverlay", UiThemableImageStyle.HintOverlay);
@@ -71,6 +77,7 @@ public static class InGameControls
     {
         var topCentre = new Vector2(0.5f, 1f);
         Node bar = WidgetFactory.Element(hud, "TopBar", new Vector2(0f, -110f), new Vector2(1080f, 160f), topCentre);
+        bar.AddBehaviour<HudBarFit>();
 
         UiLabel caption = WidgetFactory.Label(bar, "LevelCaption", UiLabelStyle.Title, "", Vector2.Zero, new Vector2(600f, 110f), minSize: 28f);
         caption.IsLocalizable = false;
@@ -91,6 +98,7 @@ public static class InGameControls
     private static void BottomBar(Node hud, CanvasGroup restartOverlay, CanvasGroup hintOverlay)
     {
         Node bar = WidgetFactory.Element(hud, "BottomBar", new Vector2(0f, 190f), new Vector2(1080f, 300f), new Vector2(0.5f, 0f));
+        bar.AddBehaviour<HudBarFit>();
         float x = -1.5f * ButtonSpacing;
 
         // Every slot keeps its place while its button is away, marked by a faint socket, so the restart button
@@ -203,11 +211,11 @@ public static class InGameControls
     private static UiLabel Caption(Node slot, string name, string key) =>
         WidgetFactory.Label(slot, name, UiLabelStyle.InGameSubtleButtonText, key, new Vector2(0f, -82f), new Vector2(ButtonSpacing, 46f), minSize: 18f);
 
-    private static LayoutElement Spacer(Node canvas, string name)
+    private static LayoutElement Spacer(Node parent, string name)
     {
-        var node = new Node(name, canvas);
+        var node = new Node(name, parent);
         node.AddBehaviour<RectTransform>();
-        return node.AddBehaviour(new LayoutElement { PreferredHeight = 0f });
+        return node.AddBehaviour(new LayoutElement { PreferredHeight = 0f, PreferredWidth = 0f });
     }
 
     /// <summary>A full-screen overlay over the whole canvas, insets included; hidden until a flow fades it in.</summary>
