@@ -26,6 +26,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     private int _framesPresented;
     private bool _drawing;
     private bool _idle;
+    private bool _paused;
     private bool _disposed;
 
     /// <summary>Opens the window. Throws <see cref="ScriptFormatException"/> before opening it when the script is malformed.</summary>
@@ -74,6 +75,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     public int ScreenHeight => RL.GetScreenHeight();
 
     public bool ShouldClose => _input.QuitRequested || RL.WindowShouldClose();
+
+    /// <summary>Minimised, hidden or out of focus, as polled with this frame's input.</summary>
+    public bool IsPaused => _paused;
 
     public int TargetFrameRate
     {
@@ -131,6 +135,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         }
 
         _input.Poll(input, ScreenWidth, ScreenHeight);
+        _paused = RL.IsWindowMinimized() || RL.IsWindowHidden() || !RL.IsWindowFocused();
         bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
         if (input.IsKeyPressed(Key.F11) || (alt && input.IsKeyPressed(Key.Enter)))
         {
@@ -154,9 +159,10 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             Screenshot.Save(shot, Logger);
         }
 
-        // Resting between frames is for people at the window; unattended runs must keep counting frames.
-        _idle = !_options.Unattended && (_script is null || _script.Finished) && !_input.Active &&
-                !_worldMoves && !(IsAnimating?.Invoke() ?? false);
+        // Resting between frames is for people at the window; unattended runs must keep counting frames. A player who
+        // left the window sees no animation, so it rests then too instead of spinning through frames nobody watches.
+        _idle = !_options.Unattended && (_script is null || _script.Finished) &&
+                (_paused || (!_input.Active && !_worldMoves && !(IsAnimating?.Invoke() ?? false)));
         RL.EndDrawing();
         _textures?.EndFrame();
         _drawing = false;

@@ -5,7 +5,8 @@ namespace Quillon.Engine;
 /// first runs (at once if it is active when the behaviour is added); <see cref="OnEnable"/> and
 /// <see cref="OnDisable"/> when the behaviour starts or stops running; <see cref="Start"/> before its first
 /// <see cref="Update"/>; <see cref="Update"/> every frame; <see cref="OnDestroy"/> when the node or the
-/// behaviour is removed at the end of the frame (only if it ever woke).
+/// behaviour is removed at the end of the frame (only if it ever woke); <see cref="OnApplicationPause"/> when the
+/// player leaves the window (minimised, hidden, out of focus) and when they come back.
 /// </summary>
 public abstract class Behaviour
 {
@@ -83,6 +84,8 @@ public abstract class Behaviour
 
     internal void RunOnDestroy() => OnDestroy();
 
+    internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
     internal void RunOnCloned(Behaviour source, CloneMap map)
     {
         OnEngineCloned(source, map);
@@ -115,6 +118,14 @@ public abstract class Behaviour
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>
+    /// The player left the window (<paramref name="paused"/> true) or came back (false). Reaches running behaviours
+    /// that have started, once per change, before this frame's updates.
+    /// </summary>
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 

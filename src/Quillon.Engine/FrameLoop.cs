@@ -9,7 +9,8 @@ using Quillon.Engine.UI;
 namespace Quillon.Engine;
 
 /// <summary>
-/// Runs frames over a backend. One frame: poll input and dispatch pointer events, advance tweens, run
+/// Runs frames over a backend. One frame: poll input and dispatch pointer events, tell the behaviours when the
+/// player left or came back, advance tweens, run
 /// behaviour updates, advance scene loads, remove destroyed nodes, save changed settings, lay out the canvases, draw the scene,
 /// draw the canvases, present.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class FrameLoop
 {
     private readonly InputSnapshot _input = new();
     private bool _quitRequested;
+    private bool _paused;
 
     public FrameLoop(IBackend backend, World? world = null)
     {
@@ -52,6 +54,9 @@ public sealed class FrameLoop
 
     public bool IsQuitting => _quitRequested;
 
+    /// <summary>The backend last reported the player away (see <see cref="IBackend.IsPaused"/>).</summary>
+    public bool IsPaused => _paused;
+
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void Quit() => _quitRequested = true;
 
@@ -66,6 +71,14 @@ public sealed class FrameLoop
         Backend.PollInput(_input);
         Router.Process(_input);
         DispatchInput?.Invoke(_input);
+
+        // The backend reports a state every frame; behaviours hear only the changes.
+        bool paused = Backend.IsPaused;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            World.SendApplicationPause(paused);
+        }
 
         AdvanceTweens?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
 

@@ -36,6 +36,9 @@ public sealed class HeadlessBackend : IBackend
 
     public bool ShouldClose { get; set; }
 
+    /// <summary>Set to send the game away (as a minimised window) and clear to bring it back; holds until changed.</summary>
+    public bool IsPaused { get; set; }
+
     public int TargetFrameRate { get; set; }
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();

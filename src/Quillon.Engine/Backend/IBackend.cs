@@ -17,6 +17,9 @@ public interface IBackend
     /// <summary>True once the user closed the window.</summary>
     bool ShouldClose { get; }
 
+    /// <summary>The player is away: the window is minimised, hidden or out of focus. Read once per frame, after input.</summary>
+    bool IsPaused { get; }
+
     /// <summary>Frames per second the backend paces to; 0 or less runs unpaced.</summary>
     int TargetFrameRate { get; set; }
 

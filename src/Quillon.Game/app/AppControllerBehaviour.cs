@@ -74,11 +74,17 @@ public sealed class AppControllerBehaviour : Behaviour
     protected override void Update() => appController.Execute();
 
     /// <summary>
-    /// The operating system pauses or resumes the game. A pause runs one more frame of the tree at once, so
-    /// everything that reacts to it has done so before control goes back; a resume is seen next frame.
+    /// The player left the window or came back. A pause runs one more frame of the tree at once, so everything
+    /// that reacts to it has done so before control goes back; a resume is seen by the next frame of the tree.
+    /// A report that changes nothing (paused while paused) is ignored, so it never runs that extra frame twice.
     /// </summary>
-    public void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
+        if (paused == appController.contexts.app.isAppPaused)
+        {
+            return;
+        }
+
         if (paused)
         {
             appController.Pause();
