@@ -33,6 +33,25 @@ public sealed class LevelSelectorTests
     }
 
     [Fact]
+    public void EachItemsBadgeColoursItsOwnDiscAndLeavesTheStarAlone()
+    {
+        var s = new ScreensApp(highestLevel: 3);
+        LevelSelectorView selector = Open(s);
+        LevelItemView first = selector.LevelItemViews[0];
+        LevelItemView second = selector.LevelItemViews[1];
+        Engine.UI.Image Disc(LevelItemView item) => item.Badge!.Node.GetBehaviour<Engine.UI.Image>()!;
+        Engine.UI.Image Star(LevelItemView item) => item.Badge!.Node.Find("Star")!.GetBehaviour<Engine.UI.Image>()!;
+        Engine.Color star = Star(first).Color;
+        Engine.Color secondDisc = Disc(second).Color;
+
+        first.Badge!.SetColor(new Engine.Color(0.2f, 0.4f, 0.6f, 1f));
+
+        Assert.Equal(new Engine.Color(0.2f, 0.4f, 0.6f, 1f), Disc(first).Color);
+        Assert.Equal(star, Star(first).Color);
+        Assert.Equal(secondDisc, Disc(second).Color);
+    }
+
+    [Fact]
     public void ASelectorTakenBackFromThePoolShowsTheProgressMadeSinceAndScrollsToIt()
     {
         var s = new ScreensApp(highestLevel: 3);

@@ -4,6 +4,7 @@ using Quillon.Engine.Input;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
+using Quillon.Game.Presentation.Controls;
 
 namespace Quillon.Game.Ui;
 

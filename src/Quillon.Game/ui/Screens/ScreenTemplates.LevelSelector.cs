@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.UI;
 using Quillon.Game.Presentation;
+using Quillon.Game.Presentation.Controls;
 
 namespace Quillon.Game.Ui;
 
@@ -61,11 +62,13 @@ public static partial class ScreenTemplates
             AnchoredPosition = new Vector2(-18f, -18f),
             SizeDelta = new Vector2(64f, 64f),
         });
-        Image disc = badge.AddBehaviour(new Image { Sprite = ScreenArt.Icon("Circle"), Color = Color.White, RaycastTarget = false });
+        badge.AddBehaviour(new Image { Sprite = ScreenArt.Icon("Circle"), Color = Color.White, RaycastTarget = false });
+        UiImage disc = badge.AddBehaviour<UiImage>();
         var star = new Node("Star", badge);
         star.AddBehaviour(new RectTransform { SizeDelta = new Vector2(42f, 42f) });
-        Image starImage = star.AddBehaviour(new Image { Sprite = ScreenArt.Star, Color = new Color(1f, 0.74f, 0.2f, 1f), RaycastTarget = false });
-        view.Badge = badge.AddBehaviour(new BadgeView { Disc = disc, Star = starImage });
+        star.AddBehaviour(new Image { Sprite = ScreenArt.Star, Color = new Color(1f, 0.74f, 0.2f, 1f), RaycastTarget = false });
+        view.Badge = badge.AddBehaviour<BadgeView>();
+        view.Badge.Setup(disc);
         badge.SetActive(false);
         return item;
     }
