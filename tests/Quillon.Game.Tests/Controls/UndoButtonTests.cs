@@ -39,6 +39,18 @@ public sealed class UndoButtonTests
         // Dimmed, it ignores taps: nothing is undone and nothing is spent.
         c.Tap(undo.Button.Node);
         Assert.Equal(refill - 1, c.Game.undoCount.Value);
+
+        // The next move brings it back to full and the next undo dims it again, fading each way as the first time.
+        c.Move();
+        c.Seconds(0.25f);
+        Assert.InRange(Alpha(undo), UndoMoveView.HiddenAlpha + 0.1f, 0.9f);
+        c.Seconds(0.35f);
+        Assert.True(undo.Button.IsEnabled);
+        Assert.Equal(1f, Alpha(undo));
+        c.Tap(undo.Button.Node);
+        c.Seconds(0.6f);
+        Assert.Empty(c.Game.levelSteps.Value);
+        Assert.Equal(UndoMoveView.HiddenAlpha, Alpha(undo), 3);
     }
 
     [Fact]

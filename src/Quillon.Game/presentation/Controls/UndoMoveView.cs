@@ -28,6 +28,9 @@ public sealed class UndoMoveView : Behaviour,
     private Sprite _undoVideoIcon = null!;
     private UiLabel _undoCountText = null!;
     private UiLabel _undoButtonText = null!;
+    // One fade each way, kept and played again: the button shows on every move.
+    private Tween? _showTween;
+    private Tween? _hideTween;
     private Tween? _showHideTween;
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
@@ -97,7 +100,8 @@ public sealed class UndoMoveView : Behaviour,
 
     protected override void OnDestroy()
     {
-        _showHideTween?.Kill();
+        _showTween?.Kill();
+        _hideTween?.Kill();
         _undoButton.RemoveClickListener(OnUndoClicked);
     }
 
@@ -106,14 +110,29 @@ public sealed class UndoMoveView : Behaviour,
         _undoButton.IsEnabled = true;
         _showHideTween?.Complete();
         Node.SetActive(true);
-        _showHideTween = _canvasGroup.TweenAlpha(1f, FadeSeconds).SetUpdate(true);
+        _showHideTween = Fade(ref _showTween, 1f);
     }
 
     private void Hide()
     {
         _undoButton.IsEnabled = false;
         _showHideTween?.Complete();
-        _showHideTween = _canvasGroup.TweenAlpha(HiddenAlpha, FadeSeconds).SetUpdate(true);
+        _showHideTween = Fade(ref _hideTween, HiddenAlpha);
+    }
+
+    /// <summary>Plays the fade to <paramref name="alpha"/> from wherever the group stands, made on its first use.</summary>
+    private Tween Fade(ref Tween? tween, float alpha)
+    {
+        if (tween is null)
+        {
+            tween = _canvasGroup.TweenAlpha(alpha, FadeSeconds).SetUpdate(true).SetReusable();
+        }
+        else
+        {
+            tween.Restart();
+        }
+
+        return tween;
     }
 
     private void OnUndoClicked(UiInGameButton button)
