@@ -11,7 +11,7 @@ namespace Quillon.Game.Ui;
 /// The list of every level: unlocked up to the highest level reached, completed ones badged, the next one to
 /// play pulsing, and the list scrolled so that the next one is in view. Picking a level closes the selector.
 /// </summary>
-public sealed class LevelSelectorView : ModalEntityView, IAnyCloseAllPopupsListener
+public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsListener
 {
     public const float ScrollDelay = 0.1f;
     public const float ScrollSeconds = 0.5f;
@@ -25,8 +25,6 @@ public sealed class LevelSelectorView : ModalEntityView, IAnyCloseAllPopupsListe
     public Node? LevelItemParent { get; set; }
 
     public ScrollRect? ScrollRect { get; set; }
-
-    public UiScreen? Screen { get; set; }
 
     public IReadOnlyList<LevelItemView> LevelItemViews => _levelItemViews;
 
@@ -68,43 +66,6 @@ public sealed class LevelSelectorView : ModalEntityView, IAnyCloseAllPopupsListe
         _scrollTween?.Kill();
         _scrollTween = null;
         base.OnDestroyed(entity);
-    }
-
-    /// <summary>Switches on, then slides in; <paramref name="onComplete"/> runs when the slide ends.</summary>
-    public override void Show(Action<ModalEntityView>? onComplete)
-    {
-        base.Show(null);
-        if (Screen is null)
-        {
-            onComplete?.Invoke(this);
-            return;
-        }
-
-        Screen.Show(_ => onComplete?.Invoke(this));
-    }
-
-    /// <summary>Slides out to the right, then switches off.</summary>
-    public override void Hide(Action<ModalEntityView>? onComplete)
-    {
-        if (Screen is null)
-        {
-            base.Hide(onComplete);
-            return;
-        }
-
-        Screen.Hide(_ => base.Hide(onComplete));
-    }
-
-    /// <summary>Slides out to the left under the screen that comes in, then switches off.</summary>
-    public override void Suspend(Action<ModalEntityView>? onComplete)
-    {
-        if (Screen is null)
-        {
-            base.Suspend(onComplete);
-            return;
-        }
-
-        Screen.Suspend(_ => base.Suspend(onComplete));
     }
 
     protected override void OnCloned(Behaviour source, CloneMap map)

@@ -8,7 +8,7 @@ namespace Quillon.Game.Ui;
 /// Sound, vibration and the dark theme. Each row is a button that flips its setting; the switches only show
 /// the settings and move when the settings change, from this screen or from anywhere else.
 /// </summary>
-public sealed class SettingsScreenView : ModalEntityView,
+public sealed class SettingsScreenView : SlidingScreenView,
     IAnyMutedListener, IAnyMutedRemovedListener,
     IAnyVibrationEnabledListener, IAnyVibrationEnabledRemovedListener,
     IAnyThemeConfigListener
@@ -28,8 +28,6 @@ public sealed class SettingsScreenView : ModalEntityView,
     public UiSwitch? VibrationSwitch { get; set; }
 
     public UiSwitch? DarkThemeSwitch { get; set; }
-
-    public UiScreen? Screen { get; set; }
 
     protected override void Awake()
     {
@@ -72,13 +70,6 @@ public sealed class SettingsScreenView : ModalEntityView,
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(value), true);
 
-    public override void OnDestroyed(GameEntity entity)
-    {
-        base.OnDestroyed(entity);
-        DestroyListeners();
-    }
-
-    /// <summary>Switches on, then slides in; <paramref name="onComplete"/> runs when the slide ends.</summary>
     /// <summary>Opened over the game the screen is not on the screen stack; the back key closes it as its back button does.</summary>
     protected override void Update()
     {
@@ -86,40 +77,10 @@ public sealed class SettingsScreenView : ModalEntityView,
         ModalBackKey.CloseOffTheStack(_contexts.game, _linkedEntity);
     }
 
-    public override void Show(Action<ModalEntityView>? onComplete)
+    public override void OnDestroyed(GameEntity entity)
     {
-        base.Show(null);
-        if (Screen is null)
-        {
-            onComplete?.Invoke(this);
-            return;
-        }
-
-        Screen.Show(_ => onComplete?.Invoke(this));
-    }
-
-    /// <summary>Slides out to the right, then switches off.</summary>
-    public override void Hide(Action<ModalEntityView>? onComplete)
-    {
-        if (Screen is null)
-        {
-            base.Hide(onComplete);
-            return;
-        }
-
-        Screen.Hide(_ => base.Hide(onComplete));
-    }
-
-    /// <summary>Slides out to the left under the screen that comes in, then switches off.</summary>
-    public override void Suspend(Action<ModalEntityView>? onComplete)
-    {
-        if (Screen is null)
-        {
-            base.Suspend(onComplete);
-            return;
-        }
-
-        Screen.Suspend(_ => base.Suspend(onComplete));
+        base.OnDestroyed(entity);
+        DestroyListeners();
     }
 
     private void DestroyListeners()
