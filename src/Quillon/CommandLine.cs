@@ -5,14 +5,14 @@ using Quillon.Engine.Platform;
 namespace Quillon;
 
 /// <summary>
-/// Parses the executable's options. Every option is described once in <see cref="Specs"/>, which drives both
+/// Parses the executable's options. Every option is described once in <see cref="Options"/>, which drives both
 /// parsing and the help text, so the two cannot drift.
 /// </summary>
 internal static class CommandLine
 {
-    private sealed record OptionSpec(string Name, string? Argument, string Help, Action<CommandLineOptions, string> Apply);
+    private sealed record OptionRow(string Name, string? Argument, string Help, Action<CommandLineOptions, string> Apply);
 
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionRow[] Options =
     [
         new("--help", null, "show this list and exit", (o, _) => o.Help = true),
         new("--window", "WxH", "window size in pixels (default 540x960)", ApplyWindow),
@@ -46,15 +46,15 @@ internal static class CommandLine
                 arg = arg[..eq];
             }
 
-            OptionSpec? spec = arg == "-h" ? Specs[0] : Array.Find(Specs, s => s.Name == arg);
-            if (spec is null)
+            OptionRow? option = arg == "-h" ? Options[0] : Array.Find(Options, s => s.Name == arg);
+            if (option is null)
             {
                 error = $"unknown option '{args[i]}' (try --help)";
                 return false;
             }
 
             string value = "";
-            if (spec.Argument is not null)
+            if (option.Argument is not null)
             {
                 if (inlineValue is not null)
                 {
@@ -66,19 +66,19 @@ internal static class CommandLine
                 }
                 else
                 {
-                    error = $"{spec.Name} needs a value: {spec.Name} {spec.Argument}";
+                    error = $"{option.Name} needs a value: {option.Name} {option.Argument}";
                     return false;
                 }
             }
             else if (inlineValue is not null)
             {
-                error = $"{spec.Name} takes no value";
+                error = $"{option.Name} takes no value";
                 return false;
             }
 
             try
             {
-                spec.Apply(options, value);
+                option.Apply(options, value);
             }
             catch (FormatException e)
             {
@@ -97,10 +97,10 @@ internal static class CommandLine
         text.AppendLine("       quillon levels ...   level tools (quillon levels --help)");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (OptionSpec spec in Specs)
+        foreach (OptionRow option in Options)
         {
-            string left = spec.Argument is null ? spec.Name : $"{spec.Name} {spec.Argument}";
-            text.Append("  ").Append(left.PadRight(22)).AppendLine(spec.Help);
+            string left = option.Argument is null ? option.Name : $"{option.Name} {option.Argument}";
+            text.Append("  ").Append(left.PadRight(22)).AppendLine(option.Help);
         }
 
         return text.ToString();
