@@ -132,7 +132,7 @@ internal static class IconArt
     }
 
     /// <summary>Signed distance to a triangle: the largest distance past any of its edges (exact inside, close outside).</summary>
-    private static float Triangle(float x, float y, (float X, float Y) a, (float X, float Y) b, (float X, float Y) c)
+    internal static float Triangle(float x, float y, (float X, float Y) a, (float X, float Y) b, (float X, float Y) c)
     {
         float cx = (a.X + b.X + c.X) / 3f;
         float cy = (a.Y + b.Y + c.Y) / 3f;

@@ -125,34 +125,8 @@ public static class SpriteArt
         }));
     }
 
-    private static float TriangleDistance(float x, float y)
-    {
-        // Tip at the right, nudged right of centre so the triangle looks centred in the disc.
-        (float, float)[] corners = [(50f, 38f), (92f, 64f), (50f, 90f)];
-        float cx = (50f + 92f + 50f) / 3f;
-        float cy = 64f;
-        float d = float.MinValue;
-        for (int i = 0; i < 3; i++)
-        {
-            (float ax, float ay) = corners[i];
-            (float bx, float by) = corners[(i + 1) % 3];
-            float nx = by - ay;
-            float ny = ax - bx;
-            float len = Length(nx, ny);
-            nx /= len;
-            ny /= len;
-            // Orient each edge normal away from the centre, so inside distances are negative.
-            if (nx * (cx - ax) + ny * (cy - ay) > 0f)
-            {
-                nx = -nx;
-                ny = -ny;
-            }
-
-            d = MathF.Max(d, nx * (x - ax) + ny * (y - ay));
-        }
-
-        return d;
-    }
+    // Tip at the right, nudged right of centre so the triangle looks centred in the disc.
+    private static float TriangleDistance(float x, float y) => IconArt.Triangle(x, y, (50f, 38f), (92f, 64f), (50f, 90f));
 
     /// <summary>
     /// The title mark: a small board of four cells where one block has just folded open, drawn in fixed
