@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quillon.Engine.Platform;
 
 namespace Quillon.Engine.Storage;
@@ -8,17 +7,21 @@ namespace Quillon.Engine.Storage;
 /// <see cref="FileName"/> inside the data folder. Changes stay in memory until <see cref="Save"/>, which the
 /// frame loop calls at the end of every frame that changed something and at quit (see <see cref="AttachTo"/>).
 /// A save writes a temporary file, flushes it to the disk and renames it over the real one, so a run killed
-/// mid-write leaves the older or the newer file, never a broken one. A file that cannot be read is moved
-/// aside (never deleted) with a warning, and the store starts from defaults.
+/// mid-write leaves the older or the newer file, never a broken one. An entry that is neither a whole number
+/// nor a text reads as the default of whoever asks and is written back as it stood until the game sets that
+/// key; only a file that is not a JSON object at all is moved aside (never deleted) with a warning, and the
+/// store starts from defaults.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "settings.json";
 
+    private const int MaxNamedInWarning = 8;
+
     private static readonly Logger Logger = Log.For("Settings");
 
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly List<(byte[] Key, byte[] Value)> _unnamed = new();
     private bool _saveFailed;
     private bool _fileUnreadable;
 
@@ -41,42 +44,33 @@ public sealed class KeyValueStore
     /// <summary>Something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent or holds a string.</summary>
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent or holds anything but a whole number that fits.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        _ints.TryGetValue(key, out int value) ? value : defaultValue;
+        _values.TryGetValue(key, out StoredValue value) && value.IsNumber ? value.Number : defaultValue;
 
-    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is absent or holds an int.</summary>
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is absent or holds anything but a text.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        _strings.TryGetValue(key, out string? value) ? value : defaultValue;
+        _values.TryGetValue(key, out StoredValue value) && value.Text is string text ? text : defaultValue;
 
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        bool wasString = _strings.Remove(key);
-        if (wasString || !_ints.TryGetValue(key, out int old) || old != value)
-        {
-            _ints[key] = value;
-            IsDirty = true;
-        }
+        Set(key, StoredValue.Of(value), v => v.IsNumber && v.Number == value);
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        bool wasInt = _ints.Remove(key);
-        if (wasInt || !_strings.TryGetValue(key, out string? old) || old != value)
-        {
-            _strings[key] = value;
-            IsDirty = true;
-        }
+        Set(key, StoredValue.Of(value), v => v.Text == value);
     }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    /// <summary>Whether the file has the key, readable or not.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (_ints.Remove(key) | _strings.Remove(key))
+        if (_values.Remove(key))
         {
             IsDirty = true;
         }
@@ -114,11 +108,7 @@ public sealed class KeyValueStore
             System.IO.Directory.CreateDirectory(Directory);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    Write(writer);
-                }
-
+                stream.Write(SettingsFile.Write(_values, _unnamed));
                 stream.Flush(flushToDisk: true);
             }
 
@@ -140,26 +130,13 @@ public sealed class KeyValueStore
         return true;
     }
 
-    private void Write(Utf8JsonWriter writer)
+    private void Set(string key, StoredValue value, Func<StoredValue, bool> same)
     {
-        var keys = new List<string>(_ints.Count + _strings.Count);
-        keys.AddRange(_ints.Keys);
-        keys.AddRange(_strings.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        writer.WriteStartObject();
-        foreach (string key in keys)
+        if (!_values.TryGetValue(key, out StoredValue old) || !same(old))
         {
-            if (_ints.TryGetValue(key, out int i))
-            {
-                writer.WriteNumber(key, i);
-            }
-            else
-            {
-                writer.WriteString(key, _strings[key]);
-            }
+            _values[key] = value;
+            IsDirty = true;
         }
-
-        writer.WriteEndObject();
     }
 
     private void Load()
@@ -182,50 +159,25 @@ public sealed class KeyValueStore
             return;
         }
 
-        string? problem = Parse(bytes);
-        if (problem is not null)
+        if (!SettingsFile.TryRead(bytes, out SettingsFile file, out string problem))
         {
             string aside = MoveAside();
             Logger.Warning($"{FilePath}: {problem}; kept it as {aside}, settings start from defaults");
-            _ints.Clear();
-            _strings.Clear();
+            return;
         }
-    }
 
-    /// <summary>Reads the entries; returns what was wrong with the file, or null.</summary>
-    private string? Parse(byte[] bytes)
-    {
-        try
+        foreach (KeyValuePair<string, StoredValue> entry in file.Entries)
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                return $"expected an object of settings, found {document.RootElement.ValueKind}";
-            }
-
-            foreach (JsonProperty property in document.RootElement.EnumerateObject())
-            {
-                JsonElement value = property.Value;
-                if (value.ValueKind == JsonValueKind.String)
-                {
-                    _strings[property.Name] = value.GetString()!;
-                }
-                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i))
-                {
-                    _ints[property.Name] = i;
-                }
-                else
-                {
-                    return $"setting \"{property.Name}\" is neither a whole number nor a string ({value.GetRawText()})";
-                }
-            }
+            _values.Add(entry.Key, entry.Value);
         }
-        catch (JsonException e)
+
+        _unnamed.AddRange(file.Unnamed);
+        if (file.Unreadable.Count > 0)
         {
-            return $"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+            Logger.Warning($"{FilePath}: {string.Join(", ", file.Unreadable.Take(MaxNamedInWarning))}"
+                + (file.Unreadable.Count > MaxNamedInWarning ? $" and {file.Unreadable.Count - MaxNamedInWarning} more" : "")
+                + " cannot be read as a whole number or a text; each reads as its default and stays in the file until the game stores that setting");
         }
-
-        return null;
     }
 
     private string MoveAside()
@@ -250,7 +202,9 @@ public sealed class KeyValueStore
             }
             catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
             {
-                Logger.Error($"could not keep a copy of {FilePath}: {e.Message}; {inner.Message}");
+                // With no copy anywhere, saving would destroy the only one: this run leaves the file alone.
+                Logger.Error($"could not keep a copy of {FilePath}: {e.Message}; {inner.Message}; settings are not saved this run");
+                _fileUnreadable = true;
             }
         }
 

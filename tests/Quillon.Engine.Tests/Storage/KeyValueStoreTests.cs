@@ -106,14 +106,89 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(File.Exists(afterKill.TempPath));
     }
 
+    public static TheoryData<string, byte[], int?, string?> OddValues => new()
+    {
+        // What each value reads as under a key the game reads as a whole number, and under one it reads as text.
+        { "fraction with zero", Utf8("12.0"), null, null },
+        { "fraction", Utf8("12.5"), null, null },
+        { "true", Utf8("true"), null, null },
+        { "null", Utf8("null"), null, null },
+        { "beyond int", Utf8("3000000000"), null, null },
+        { "below int", Utf8("-3000000000"), null, null },
+        { "exponent", Utf8("1e2"), null, null },
+        { "array", Utf8("[1, \"two\"]"), null, null },
+        { "object", Utf8("{\"a\": {\"b\": [null]}}"), null, null },
+        { "digits as text", Utf8("\"12\""), null, "12" },
+        { "whole number", Utf8("12"), 12, null },
+        { "not UTF-8", [(byte)'"', 0x41, 0xFF, 0xFE, (byte)'"'], null, null },
+        { "half a surrogate pair", Utf8("\"\\ud800\""), null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddValues))]
+    public void AnEntryOfAnotherKindReadsAsTheDefaultAndStaysInTheFileWhileTheOthersKeepTheirValues(
+        string kind, byte[] value, int? asInt, string? asText)
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] file = [
+            .. Utf8("{\"UndoCount\": 3, \"HighestLevel\": "), .. value,
+            .. Utf8(",\n \"Pivora.Localization.Language\": \"Fran\u00e7ais\", \"Pivora.Theme.Id\": "), .. value,
+            .. Utf8(", \"TutorialComplete\": 1}"),
+        ];
+        File.WriteAllBytes(FilePath, file);
+
+        var store = new KeyValueStore(_dir);
+
+        Assert.Equal(asInt ?? 7, store.GetInt("HighestLevel", 7));
+        Assert.Equal(asText ?? "Default", store.GetString("Pivora.Theme.Id", "Default"));
+        Assert.True(store.HasKey("HighestLevel"), kind);
+        Assert.Equal(3, store.GetInt("UndoCount"));
+        Assert.Equal(1, store.GetInt("TutorialComplete"));
+        Assert.Equal("Fran\u00e7ais", store.GetString("Pivora.Localization.Language"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+        Assert.Equal(file, File.ReadAllBytes(FilePath));
+        bool readable = asInt is not null || asText is not null;
+        Assert.Equal(readable ? 0 : 1, _log.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("\"HighestLevel\"")));
+
+        // Saving for another key writes the unread entries back as they stood; setting one replaces only it.
+        store.SetInt("UndoCount", 2);
+        store.SetString("Pivora.Theme.Id", "Dark");
+        Assert.True(store.Save());
+        byte[] saved = File.ReadAllBytes(FilePath);
+        Assert.True(saved.AsSpan().IndexOf([.. Utf8("\"HighestLevel\": "), .. value]) >= 0, kind);
+
+        var reopened = new KeyValueStore(_dir);
+        Assert.Equal(asInt ?? 7, reopened.GetInt("HighestLevel", 7));
+        Assert.Equal("Dark", reopened.GetString("Pivora.Theme.Id"));
+        Assert.Equal(2, reopened.GetInt("UndoCount"));
+        Assert.Equal("Fran\u00e7ais", reopened.GetString("Pivora.Localization.Language"));
+    }
+
+    [Fact]
+    public void AnEntryWhoseKeyIsNotUtf8IsWrittenBackAsItStood()
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] odd = [(byte)'"', 0x4B, 0xC3, (byte)'"', (byte)':', (byte)' ', (byte)'"', 0xFF, (byte)'"'];
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Utf8("{\"HighestLevel\": 4, "), .. odd, .. Utf8("}")]);
+
+        var store = new KeyValueStore(_dir);
+        Assert.Equal(4, store.GetInt("HighestLevel"));
+        store.SetInt("HighestLevel", 5);
+        Assert.True(store.Save());
+
+        Assert.True(File.ReadAllBytes(FilePath).AsSpan().IndexOf(odd) >= 0);
+        Assert.Equal(5, new KeyValueStore(_dir).GetInt("HighestLevel"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+    }
+
     [Theory]
     [InlineData("{\"HighestLevel\": 12, \"Tutor", "not valid JSON")]
     [InlineData("", "not valid JSON")]
     [InlineData("[12]", "expected an object")]
-    [InlineData("{\"HighestLevel\": 12, \"Pivora.Audio.Muted\": true}", "\"Pivora.Audio.Muted\"")]
-    [InlineData("{\"HighestLevel\": 1.5}", "\"HighestLevel\"")]
-    [InlineData("{\"HighestLevel\": 99999999999}", "\"HighestLevel\"")]
-    public void UnreadableFileIsMovedAsideWithAWarningAndTheStoreStartsFromDefaults(string content, string reason)
+    [InlineData("{\"HighestLevel\": 12} 13", "not valid JSON")]
+    [InlineData("{\"Pivora.Theme.Id\": \"Da\0rk\"}", "not valid JSON (line 1")]
+    [InlineData("{\"HighestLevel\": 12,}", "not valid JSON")]
+    public void AFileThatIsNotAJsonObjectIsMovedAsideWithAWarningAndTheStoreStartsFromDefaults(string content, string reason)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, content);
@@ -145,6 +220,8 @@ public sealed class KeyValueStoreTests : IDisposable
         string resolved = DataDirectory.Resolve(commandLine, Env);
         Assert.Equal(commandLine is null ? expected : Path.GetFullPath(expected), resolved);
     }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     private void OnLog(LogLevel level, string source, string text) => _log.Add((level, text));
 

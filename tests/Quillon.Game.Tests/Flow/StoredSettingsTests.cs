@@ -158,4 +158,62 @@ public sealed class StoredSettingsTests
             }
         }
     }
+
+    [Fact]
+    public void OddEntriesInTheSettingsFileReadAsDefaultsWhileTheGameKeepsTheRestAndTheFile()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quillon-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            string path = Path.Combine(dir, KeyValueStore.FileName);
+            File.WriteAllText(path, """
+                {"HighestLevel": 3, "TutorialComplete": 1, "Pivora.Theme.Id": "Dark", "Pivora.Audio.Muted": true,
+                 "Pivora.Vibration.Enabled": 0, "Pivora.Localization.Language": 5, "UndoCount": -2,
+                 "Pivora.Ads.InterstitialsSeen": 12.0, "ActiveHintForLevel_3": [1]}
+                """);
+
+            var app = new AppHarness(new EngineKeyValueStore(new KeyValueStore(dir)));
+            app.RunUntilGameInitialized();
+            Contexts c = app.Contexts;
+            Assert.Equal(ThemeIds.Dark, c.config.theme.Id);
+            Assert.False(c.audio.isMuted);
+            Assert.False(c.app.isVibrationEnabled);
+            Assert.Equal("German", c.app.language.Value);
+            Assert.Equal(0, c.app.interstitialsSeen.Value);
+            Assert.Equal(3, SavegameService.Instance.HighestLevel);
+            Assert.True(SavegameService.Instance.TutorialComplete);
+            Assert.False(SavegameService.Instance.IsHintEnable(3));
+            Assert.Equal(AppHarness.Shipped.Game.UndoRefillCount, c.game.undoCount.Value);
+            app.Loop.Run(1);
+
+            Assert.Single(Directory.GetFiles(dir, KeyValueStore.FileName + "*"));
+            string saved = File.ReadAllText(path);
+            Assert.Contains("\"Pivora.Audio.Muted\": true", saved);
+            Assert.Contains("\"ActiveHintForLevel_3\": [1]", saved);
+            Assert.Contains("\"UndoCount\": -2", saved);
+            Assert.Contains("\"Pivora.Localization.Language\": \"German\"", saved);
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    public void ANegativeHighestLevelReadsAsTheDefault(int stored, int read)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("HighestLevel", stored);
+        Prefs.Store = store;
+
+        Assert.Equal(read, SavegameService.Instance.HighestLevel);
+    }
 }

@@ -19,9 +19,10 @@ public sealed class SavegameService
 
     private static IKeyValueStore Store => Prefs.Store;
 
+    /// <summary>Highest level started; a negative stored value (a hand-edited file) would lock level 1, so it reads as 0.</summary>
     public int HighestLevel
     {
-        get => Store.GetInt(_highestLevelKey, 0);
+        get => NotNegative(Store.GetInt(_highestLevelKey, 0), 0);
         set => Store.SetInt(_highestLevelKey, value);
     }
 
@@ -31,16 +32,26 @@ public sealed class SavegameService
         set => Store.SetInt(_tutorialKey, value ? 1 : 0);
     }
 
-    /// <summary>Undos left; when nothing is stored, the configured refill count read at the time of the call.</summary>
+    /// <summary>
+    /// Undos left; when nothing is stored, the configured refill count read at the time of the call. A negative
+    /// stored count would never reach the empty allowance that refills, so it reads as the refill count too.
+    /// </summary>
     public int UndoCount
     {
-        get => Store.GetInt(_undoCountKey, Contexts.sharedInstance.config.game.UndoRefillCount);
+        get
+        {
+            int refill = Contexts.sharedInstance.config.game.UndoRefillCount;
+            return NotNegative(Store.GetInt(_undoCountKey, refill), refill);
+        }
+
         set => Store.SetInt(_undoCountKey, value);
     }
 
     public bool IsHintEnable(int level) => Store.GetInt(HintKey(level), 0) != 0;
 
     public void SetHintEnable(int level, bool value) => Store.SetInt(HintKey(level), value ? 1 : 0);
+
+    private static int NotNegative(int stored, int defaultValue) => stored < 0 ? defaultValue : stored;
 
     private static string HintKey(int level) => _hintKey + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

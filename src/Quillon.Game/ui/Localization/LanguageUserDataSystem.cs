@@ -5,7 +5,10 @@ using Quillon.Game.Flow;
 
 namespace Quillon.Game.Ui;
 
-/// <summary>Sets the stored language at start (the device language on a first run) and stores every change.</summary>
+/// <summary>
+/// Sets the stored language at start (the device language on a first run) and stores every change. A stored
+/// language that is empty or not a text names no language, so it counts as none stored.
+/// </summary>
 public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
     private readonly AppContext _app;
@@ -15,10 +18,8 @@ public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitial
 
     public void Initialize()
     {
-        string language = Prefs.Store.HasKey(StoreKeys.Language)
-            ? Prefs.Store.GetString(StoreKeys.Language, "")
-            : GameResources.SystemLanguage();
-        _app.SetLanguage(language);
+        string language = Prefs.Store.GetString(StoreKeys.Language, "");
+        _app.SetLanguage(language.Length > 0 ? language : GameResources.SystemLanguage());
     }
 
     protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
@@ -26,6 +27,11 @@ public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitial
 
     protected override bool Filter(AppEntity entity) => entity.hasLanguage;
 
-    protected override void Execute(List<AppEntity> entities) =>
-        Prefs.Store.SetString(StoreKeys.Language, _app.language.Value);
+    protected override void Execute(List<AppEntity> entities)
+    {
+        if (_app.language.Value.Length > 0)
+        {
+            Prefs.Store.SetString(StoreKeys.Language, _app.language.Value);
+        }
+    }
 }
