@@ -29,7 +29,10 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     private bool _paused;
     private bool _disposed;
 
-    /// <summary>Opens the window. Throws <see cref="ScriptFormatException"/> before opening it when the script is malformed.</summary>
+    /// <summary>
+    /// Opens the window. Throws <see cref="ScriptFormatException"/> before opening it when the script is malformed,
+    /// and <see cref="InvalidOperationException"/> when there is no display to open it on.
+    /// </summary>
     public RaylibBackend(RaylibHostOptions options, ScriptCommandTable? commands = null)
     {
         _options = options;
@@ -46,6 +49,11 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             }
 
             _script = new ScriptPlayer((commands ?? ScriptCommandTable.CreateDefault()).Parse(text, scriptPath));
+        }
+
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            throw new InvalidOperationException(noDisplay);
         }
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);

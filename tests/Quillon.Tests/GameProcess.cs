@@ -17,10 +17,15 @@ internal static class GameProcess
 
     public static Result Run(params string[] args) => Run(null, args);
 
-    public static Result Run(IDictionary<string, string?>? environment, params string[] args)
+    public static Result Run(IDictionary<string, string?>? environment, params string[] args) => Run(environment, true, args);
+
+    /// <summary>Runs the game as a player would start it, with no virtual X server put in place of a missing display.</summary>
+    public static Result RunAsStarted(IDictionary<string, string?> environment, params string[] args) => Run(environment, false, args);
+
+    private static Result Run(IDictionary<string, string?>? environment, bool virtualDisplay, string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay())
+        if (!virtualDisplay || HasDisplay())
         {
             start.FileName = "dotnet";
         }
@@ -48,7 +53,14 @@ internal static class GameProcess
         {
             foreach ((string key, string? value) in environment)
             {
-                start.Environment[key] = value;
+                if (value is null)
+                {
+                    start.Environment.Remove(key);
+                }
+                else
+                {
+                    start.Environment[key] = value;
+                }
             }
         }
 

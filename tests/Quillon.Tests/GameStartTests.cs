@@ -53,4 +53,22 @@ public class GameStartTests
         Assert.Contains("config/game.json", error);
         Assert.Contains("UndoRefillCount", error);
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4711", "\":4711\" (DISPLAY) does not answer")]
+    public void WithNoDisplayTheGameSaysInOneLineWhatIsMissingAndExits1(string? display, string missing)
+    {
+        string dir = GameProcess.NewScratchDir();
+
+        GameProcess.Result run = GameProcess.RunAsStarted(
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "2", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        string line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(missing, line);
+        Assert.Contains("xvfb-run -a", line);
+        Assert.Equal("", run.Stdout);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
+    }
 }
