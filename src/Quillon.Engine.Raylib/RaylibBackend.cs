@@ -127,9 +127,14 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public void PollInput(InputSnapshot input)
     {
-        if (_script is not null && !_script.Finished)
+        if (_script is not null)
         {
-            _script.Step(_input);
+            if (!_script.Finished)
+            {
+                _script.Step(_input);
+            }
+
+            // The last line may have been a screenshot taken as the previous frame was shown.
             if (_script.Finished)
             {
                 _input.EndScript();
@@ -156,6 +161,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         BeginDrawingOnce();
         _framesPresented++;
         bool last = _input.QuitRequested || (_options.Frames is int n && _framesPresented >= n);
+        _script?.TakeDueScreenshots(_input);
         foreach (string path in _input.ScreenshotRequests)
         {
             Screenshot.Save(path, Logger);

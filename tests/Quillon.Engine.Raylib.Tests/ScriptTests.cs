@@ -47,26 +47,44 @@ public class ScriptTests
         Assert.StartsWith(expected, e.Message);
     }
 
-    [Fact]
-    public void PlaysFrameByFrameWithDragSpreadOverFramesAndInstantScreenshots()
+    private static List<string> Play(string script)
     {
         var target = new RecordingTarget();
-        var player = new ScriptPlayer(Table.Parse("click 5 6\nwait 2\nscreenshot a.png\ndrag 0 0 120 0\nkey enter\nquit", "s.txt"));
-
+        var player = new ScriptPlayer(Table.Parse(script, "s.txt"));
         var frames = new List<string>();
         while (!player.Finished)
         {
             player.Step(target);
+            player.TakeDueScreenshots(target);
             frames.Add(target.TakeFrame());
         }
 
-        // The screenshot takes no frame of its own: the drag hovers in the frame it captures.
-        Assert.Equal(["<5, 6> up", "<5, 6> down", "<5, 6> up", "", "", "shot a.png, <0, 0> up", "<0, 0> down"], frames.Take(7));
+        return frames;
+    }
+
+    [Fact]
+    public void PlaysFrameByFrameWithDragSpreadOverFramesAndInstantScreenshots()
+    {
+        List<string> frames = Play("click 5 6\nwait 2\nscreenshot a.png\ndrag 0 0 120 0\nkey enter\nquit");
+
+        // The screenshot takes no frame of its own: it captures the last frame of the wait, before the drag hovers.
+        Assert.Equal(["<5, 6> up", "<5, 6> down", "<5, 6> up", "", "shot a.png", "<0, 0> up", "<0, 0> down"], frames.Take(7));
         // The drag moves in equal steps while held and releases at its end; nothing jumps straight to the end.
         string[] drag = frames.Skip(7).Take(DragCommand.MoveFrames).ToArray();
         Assert.Equal("<10, 0> down", drag[0]);
         Assert.Equal("<120, 0> down", drag[^1]);
         Assert.Equal(["<120, 0> up", "key Enter", "quit"], frames.Skip(7 + DragCommand.MoveFrames));
+    }
+
+    [Theory]
+    [InlineData("wait 2\nscreenshot a.png\nkey escape", new[] { "", "shot a.png", "key Escape" })]
+    [InlineData("key escape\nscreenshot a.png\nscreenshot b.png\nclick 1 2", new[] { "key Escape, shot a.png, shot b.png", "<1, 2> up", "<1, 2> down", "<1, 2> up" })]
+    [InlineData("screenshot a.png\nkey escape", new[] { "shot a.png, key Escape" })]
+    [InlineData("resize 800 600\nscreenshot a.png\nquit", new[] { "resize 800x600, shot a.png", "quit" })]
+    public void AScreenshotCapturesTheFrameOnScreenWhenItsLineIsReached(string script, string[] expected)
+    {
+        // Each entry is one frame's calls in order; a shot at the end of a frame's entry is taken as that frame is shown.
+        Assert.Equal(expected, Play(script));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Ads;
@@ -7,11 +8,13 @@ namespace Quillon.Game.Ads;
 /// <summary>The desktop host's interstitial: a house card over a dimmed game that stays until the player closes it (button or back key).</summary>
 public sealed class HouseInterstitialCard : Behaviour
 {
+    public const string AssetName = "HouseInterstitial";
+
     public UiButton? CloseButton { get; private set; }
 
     public static HouseInterstitialCard Open()
     {
-        Node canvas = AdCanvas.Create("HouseInterstitial");
+        Node canvas = AdCanvas.Create(AssetName);
         WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
         Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 900f));
         WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
@@ -22,6 +25,7 @@ public sealed class HouseInterstitialCard : Behaviour
         HouseInterstitialCard view = canvas.AddBehaviour(new HouseInterstitialCard { CloseButton = close });
         close.AddClickListener(_ => view.Close());
         AdCanvas.AddCard(view);
+        CardEvents.Open(AssetName);
         return view;
     }
 
@@ -41,6 +45,7 @@ public sealed class HouseInterstitialCard : Behaviour
         {
             IsOpen = false;
             Engine.Node.Destroy(Node);
+            CardEvents.Close(AssetName);
         }
     }
 }

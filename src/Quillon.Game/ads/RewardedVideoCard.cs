@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Ads;
@@ -12,6 +13,8 @@ namespace Quillon.Game.Ads;
 /// </summary>
 public sealed class RewardedVideoCard : Behaviour
 {
+    public const string AssetName = "RewardedVideo";
+
     private Action<ShowResult>? _onClosed;
 
     public float Remaining { get; private set; }
@@ -23,7 +26,7 @@ public sealed class RewardedVideoCard : Behaviour
     /// <summary>Builds the card on its own canvas and starts the countdown.</summary>
     public static RewardedVideoCard Open(float seconds, Action<ShowResult> onClosed)
     {
-        Node canvas = AdCanvas.Create("RewardedVideo");
+        Node canvas = AdCanvas.Create(AssetName);
         WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
         Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 720f));
         WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
@@ -43,6 +46,7 @@ public sealed class RewardedVideoCard : Behaviour
         skip.AddClickListener(_ => view.Skip());
         AdCanvas.AddCard(view);
         view.ShowRemaining();
+        CardEvents.Open(AssetName);
         return view;
     }
 
@@ -88,6 +92,7 @@ public sealed class RewardedVideoCard : Behaviour
 
         _onClosed = null;
         Engine.Node.Destroy(Node);
+        CardEvents.Close(AssetName);
         onClosed(result);
     }
 }

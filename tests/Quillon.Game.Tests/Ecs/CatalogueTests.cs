@@ -105,6 +105,35 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void TheAppLookupHoldsTheCatalogueWithItsReservedEntriesInPlace()
+    {
+        string[] catalogue =
+        [
+            "AllScenesPreloaded", "AllServicesInitialized", "AppInitialized", "AppPaused", "AppRated", "AppSystemsAfterEventsBarrier",
+            "AppSystemsViewBarrier", "AsyncLoading", "AsyncOperation", "Destroyed", "GameInitialized", "InterstitialsSeen", "Language",
+            "Localization", "MainCamera", "MainThreadDispatcher", "ModalStack", "PendingInitialization", "Preloading", "Progress",
+            "RewardedVideoAvailable", "SafeArea", "SceneBuildIndex", "Scene", "SessionStart", "TapticImpactFeedback",
+            "TapticNotificationFeedback", "TapticSelectionFeedback", "Theme", "VibrationEnabled",
+
+            // Declared but set by nothing, the consent pair reserved with its listener.
+            "FirebaseMessagingMessage", "FirebaseMessagingToken", "LastInterstitial", "SkippedInterstitial", "ShowingAd",
+            "ContinueWithGdprConsent", "AnyContinueWithGdprConsentListener", "UserAffectedByGdpr",
+
+            "AnyAllScenesPreloadedListener", "AnyAllServicesInitializedListener", "AnyAppInitializedListener", "AnyAppPausedListener",
+            "AnyAppPausedRemovedListener", "AnyAsyncLoadingListener", "AnyAsyncLoadingRemovedListener", "AppDestroyedListener",
+            "AnyGameInitializedListener", "AnyLocalizationListener", "AnyProgressListener", "AnyRewardedVideoAvailableListener",
+            "AnyRewardedVideoAvailableRemovedListener", "AnySafeAreaListener", "AnyVibrationEnabledListener",
+            "AnyVibrationEnabledRemovedListener",
+        ];
+
+        Assert.Equal(catalogue.Order(StringComparer.Ordinal), AppComponentsLookup.componentNames);
+        Assert.Equal(AppComponentsLookup.TotalComponents, AppComponentsLookup.componentNames.Length);
+        Assert.Equal("ContinueWithGdprConsent", AppComponentsLookup.componentNames[AppComponentsLookup.ContinueWithGdprConsent]);
+        Assert.Equal("AnyContinueWithGdprConsentListener", AppComponentsLookup.componentNames[AppComponentsLookup.AnyContinueWithGdprConsentListener]);
+        Assert.Equal("UserAffectedByGdpr", AppComponentsLookup.componentNames[AppComponentsLookup.UserAffectedByGdpr]);
+    }
+
+    [Fact]
     public void EntityIndicesFindTheOneEntityPerKeyAndRefuseASecond()
     {
         var contexts = new Contexts();

@@ -14,16 +14,24 @@ internal sealed class ScreensApp
 {
     private static ScriptableLevelConfig? s_levels;
 
-    public ScreensApp(int highestLevel = 0)
+    /// <param name="trace">Where the game's trace goes, from the first frame on.</param>
+    public ScreensApp(int highestLevel = 0, TextWriter? trace = null)
     {
         var store = new MemoryKeyValueStore();
         App = new AppHarness(store, levels: s_levels ??= LevelConfigLoader.Load(RepoPaths.Assets));
+        if (trace is not null)
+        {
+            Trace = GameplayTrace.Attach(App.Contexts, trace);
+        }
+
         SavegameService.Instance.HighestLevel = highestLevel;
         App.RunUntilGameInitialized();
         App.Frames(2);
     }
 
     public AppHarness App { get; }
+
+    public GameplayTrace? Trace { get; }
 
     public Contexts Contexts => App.Contexts;
 

@@ -19,10 +19,14 @@ public sealed class RatePopup : PopupController, IRatePopup
     public const string RatedKey = Base.RatedKey;
     public const string StorePrefix = "market://details?id=";
     public const float CloseDelay = 1f;
+    public const string AssetName = "RatePopup";
 
     private Sprite? _authoredSprite;
     private Sequence? _punch;
     private Tween? _close;
+
+    // Whether the trace was told it opened, so a close is told once and only after an open.
+    private bool _isOpen;
 
     /// <summary>The star buttons, index 0 being one star.</summary>
     public Image[] rateStarBtn { get; set; } = [];
@@ -42,6 +46,11 @@ public sealed class RatePopup : PopupController, IRatePopup
         // Over whatever the canvas holds by now.
         Node.SetAsLastSibling();
         Node.SetActive(true);
+        if (!_isOpen && Node.ActiveInHierarchy)
+        {
+            _isOpen = true;
+            CardEvents.Open(AssetName);
+        }
     }
 
     public new void OnClosePopup()
@@ -105,10 +114,21 @@ public sealed class RatePopup : PopupController, IRatePopup
         cancelBtn?.Node.SetActive(true);
     }
 
+    // Switched off at the end of its closing bounce, or with the main menu it belongs to.
+    protected override void OnDisable()
+    {
+        if (_isOpen)
+        {
+            _isOpen = false;
+            CardEvents.Close(AssetName);
+        }
+    }
+
     protected override void OnCloned(Behaviour source, CloneMap map)
     {
         base.OnCloned(source, map);
         _punch = null;
         _close = null;
+        _isOpen = false;
     }
 }

@@ -42,7 +42,7 @@ public static partial class ScreenTemplates
     /// <summary>The rating card over a dimmed screen, waiting switched off until the rate button opens it.</summary>
     private static RatePopup BuildRatePopup(Node parent)
     {
-        var node = new Node("RatePopup", parent);
+        var node = new Node(RatePopup.AssetName, parent);
         FullScreen(node);
         UiThemableImage dimmer = WidgetFactory.Overlay(node, "Dimmer", UiThemableImageStyle.PopUp);
         dimmer.Node.GetBehaviour<Image>()!.RaycastTarget = true;

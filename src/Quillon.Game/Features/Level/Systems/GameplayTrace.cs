@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillon.Ecs;
 using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.Features.Level;
 
@@ -8,7 +9,8 @@ namespace Quillon.Game.Features.Level;
 /// One line per gameplay event for scripted runs and bug reports: level start, fold (block colour index,
 /// direction, ok or refused), undo, unfold, level complete and level failed. It listens to the game
 /// context's groups, so each line is written at the moment the system makes the change. Levels are
-/// counted from 0, as --level takes them and as the level tools list them.
+/// counted from 0, as --level takes them and as the level tools list them. Every screen, popup and card
+/// also writes "open NAME" when it is asked for and "close NAME" when it is closed, NAME being its asset name.
 /// </summary>
 public sealed class GameplayTrace : IDisposable
 {
@@ -28,6 +30,12 @@ public sealed class GameplayTrace : IDisposable
         On(GameMatcher.Unfolded, e => $"unfold block {Block(e)} {Direction(e.unfolded.MirrorAxis, e.unfolded.MirrorSign)}");
         On(GameMatcher.LevelComplete, _ => $"level {CurrentLevel()} complete");
         On(GameMatcher.LevelFailed, _ => $"level {CurrentLevel()} failed");
+
+        // Views on a canvas are the screens, popups and cards; the board's views have no parent.
+        On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent), e => $"open {e.asset.Value}");
+        On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent, GameMatcher.Destroyed), e => $"close {e.asset.Value}");
+        CardEvents.Opened += OnCardOpened;
+        CardEvents.Closed += OnCardClosed;
     }
 
     /// <summary>Starts writing the game context's events to <paramref name="output"/>, each line after the frame number.</summary>
@@ -42,13 +50,21 @@ public sealed class GameplayTrace : IDisposable
         }
 
         _subscriptions.Clear();
+        CardEvents.Opened -= OnCardOpened;
+        CardEvents.Closed -= OnCardClosed;
     }
+
+    private void OnCardOpened(string name) => Write($"open {name}");
+
+    private void OnCardClosed(string name) => Write($"close {name}");
+
+    private void Write(string line) =>
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_frame()}: {line}"));
 
     private void On(IMatcher<GameEntity> matcher, Func<GameEntity, string> line)
     {
         IGroup<GameEntity> group = _game.GetGroup(matcher);
-        void Handler(IGroup<GameEntity> g, GameEntity e, int index, IComponent component) =>
-            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_frame()}: {line(e)}"));
+        void Handler(IGroup<GameEntity> g, GameEntity e, int index, IComponent component) => Write(line(e));
         group.OnEntityAdded += Handler;
         _subscriptions.Add((group, Handler));
     }
