@@ -1,6 +1,7 @@
 using Quillon.Engine;
 using Quillon.Engine.Input;
 using Quillon.Engine.Platform;
+using Quillon.Game.Analytics;
 using Quillon.Game.Flow;
 
 namespace Quillon.Game.Ads;
@@ -9,7 +10,8 @@ namespace Quillon.Game.Ads;
 /// The one door to advertising, living on the application scene for the whole run: the banner once at start,
 /// interstitials no closer together than the remote "AdCountTime" (60 s by default), and rewarded videos
 /// whose finish or skip runs the caller's action. Nothing here can stop play: a missing service, host or
-/// video ends the request quietly.
+/// video ends the request quietly. Every interstitial offered to the host and every rewarded video with its
+/// result is told to the tracking service, under the name of the place that asked (<see cref="AdTriggers"/>).
 /// </summary>
 public sealed class Base : Behaviour
 {
@@ -46,8 +48,11 @@ public sealed class Base : Behaviour
     /// <summary>The scene's rate popup; its screen hands itself in when it is built.</summary>
     public IRatePopup? ratePopup { get; set; }
 
-    /// <summary>Offers an interstitial when the interval has passed; the caller goes on with its own action at once.</summary>
-    public static void ShowInters()
+    /// <summary>
+    /// Offers an interstitial when the interval has passed; the caller goes on with its own action at once.
+    /// <paramref name="trigger"/> names the place that asks, for tracking.
+    /// </summary>
+    public static void ShowInters(string trigger = AdTriggers.Interstitial)
     {
         if (!IsInterReady() || Application.IsDebugBuild)
         {
@@ -57,10 +62,12 @@ public sealed class Base : Behaviour
         IHostActivity? activity = AdPlatform.CurrentActivity;
         if (activity is null)
         {
+            TrackingService.Instance.TrackInterstitialFail(trigger);
             return;
         }
 
         activity.Call(InterstitialMethod);
+        TrackingService.Instance.TrackInterstitialShow(trigger);
 
         // The interval restarts whether or not the host had an advert to show.
         lastAdsTime = TimeService.Instance.Now;
@@ -72,22 +79,29 @@ public sealed class Base : Behaviour
 
     public void ShowRewarded(RewardCallback onRewardComplete) => ShowRewarded(onRewardComplete, null);
 
+    public void ShowRewarded(RewardCallback onRewardComplete, RewardCallback? onRewardFail) =>
+        ShowRewarded(RewardedPlacement, onRewardComplete, onRewardFail);
+
     /// <summary>
-    /// Plays a rewarded video: <paramref name="onRewardComplete"/> runs once if it is watched to the end,
-    /// <paramref name="onRewardFail"/> if it is skipped. With no video ready nothing happens at all.
+    /// Plays a rewarded video for the place <paramref name="trigger"/>: <paramref name="onRewardComplete"/> runs
+    /// once if it is watched to the end, <paramref name="onRewardFail"/> if it is skipped. With no video ready
+    /// nothing happens but the failure's tracking event; the result says whether a video was shown.
     /// </summary>
-    public void ShowRewarded(RewardCallback onRewardComplete, RewardCallback? onRewardFail)
+    public bool ShowRewarded(string trigger, RewardCallback onRewardComplete, RewardCallback? onRewardFail)
     {
         if (!IsRewardReady())
         {
-            return;
+            TrackingService.Instance.TrackRewardedVideoFail(trigger);
+            return false;
         }
 
         onRewardedReward = onRewardComplete;
         onRewardSkip = onRewardFail;
         int request = ++_rewardRequest;
-        var options = new ShowOptions { resultCallback = result => OnRewardedResult(request, result) };
+        var options = new ShowOptions { resultCallback = result => OnRewardedResult(request, trigger, result) };
+        TrackingService.Instance.TrackRewardedVideoShow(trigger);
         AdPlatform.Advertisement.Show(RewardedPlacement, options);
+        return true;
     }
 
     /// <summary>Asks the host for the banner, once per run; debug builds show none.</summary>
@@ -138,8 +152,19 @@ public sealed class Base : Behaviour
     private static bool IsInterReady() =>
         (TimeService.Instance.Now - lastAdsTime).TotalSeconds > AdPlatform.RemoteSettings.GetInt(AdCountTimeKey, DefaultAdCountTime);
 
-    private void OnRewardedResult(int request, ShowResult result)
+    private void OnRewardedResult(int request, string trigger, ShowResult result)
     {
+        // A skipped video is a result of its own: neither watched nor failed.
+        switch (result)
+        {
+            case ShowResult.Finished:
+                TrackingService.Instance.TrackRewardedVideoComplete(trigger);
+                break;
+            case ShowResult.Failed:
+                TrackingService.Instance.TrackRewardedVideoFail(trigger);
+                break;
+        }
+
         if (request != _rewardRequest)
         {
             return;

@@ -1,6 +1,8 @@
 using Quillon.Engine.Platform;
 using Quillon.Game.Ads;
+using Quillon.Game.Analytics;
 using Quillon.Game.Flow;
+using Quillon.Game.Tests.Analytics;
 using Quillon.Game.Tests.App;
 
 namespace Quillon.Game.Tests.Ads;
@@ -160,6 +162,38 @@ public sealed class AdvertisingTests : IDisposable
         _videos.Report(0, ShowResult.Finished);
 
         Assert.Equal(["hint"], ran);
+    }
+
+    [Fact]
+    public void EveryInterstitialOfferedAndEveryVideoWithItsResultIsTrackedUnderThePlaceThatAsked()
+    {
+        _app.Frame();
+        var tracker = new RecordingTracker();
+        TrackingService.Instance = new TrackingService(_app.Contexts, tracker);
+
+        _clock.Now += TimeSpan.FromSeconds(61);
+        Base.ShowInters(AdTriggers.Restart);
+        Base.ShowInters(AdTriggers.Restart);
+        _clock.Now += TimeSpan.FromSeconds(61);
+        AdPlatform.CurrentActivity = null;
+        Base.ShowInters(AdTriggers.LevelComplete);
+        Ads.ShowRewarded(AdTriggers.Hint, () => { }, () => { });
+        _videos.Report(0, ShowResult.Finished);
+        Ads.ShowRewarded(AdTriggers.SkipLevel, () => { }, null);
+        _videos.Report(1, ShowResult.Skipped);
+        Ads.ShowRewarded(AdTriggers.Hint, () => { }, () => { });
+        _videos.Report(2, ShowResult.Failed);
+        _videos.Ready = false;
+        Assert.False(Ads.ShowRewarded(AdTriggers.SkipLevel, () => { }, null));
+
+        Assert.Equal(
+            [
+                "show restart 1", "fail level_complete",
+                "rv show hint", "rv complete hint", "rv show skip_level", "rv show hint", "rv fail hint", "rv fail skip_level",
+            ],
+            tracker.Calls);
+        _app.Frame();
+        Assert.Equal(1, Prefs.Store.GetInt(StoreKeys.InterstitialsSeen));
     }
 
     [Fact]

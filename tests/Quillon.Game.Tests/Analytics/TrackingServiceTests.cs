@@ -1,6 +1,7 @@
 using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Tests.Ads;
 using Quillon.Game.Tests.App;
 
 namespace Quillon.Game.Tests.Analytics;
@@ -8,51 +9,15 @@ namespace Quillon.Game.Tests.Analytics;
 [Collection(nameof(AppProcessCollection))]
 public sealed class TrackingServiceTests
 {
-    /// <summary>Records each call as a line, the way the debug tracker would word it.</summary>
-    private sealed class Recorder : ITracker
-    {
-        public List<string> Calls { get; } = new();
-
-        public void TrackCompleteAllLevels(int level) => Calls.Add($"all {level}");
-
-        public void TrackLevelComplete(int level) => Calls.Add($"complete {level}");
-
-        public void TrackRetry(int level) => Calls.Add($"retry {level}");
-
-        public void TrackSkip(int level) => Calls.Add($"skip {level}");
-
-        public void TrackInterstitials10() => Calls.Add("10");
-
-        public void TrackInterstitial25() => Calls.Add("25");
-
-        public void TrackInterstitials100() => Calls.Add("100");
-
-        public void TrackInterstitialShow(string trigger, int total) => Calls.Add($"show {trigger} {total}");
-
-        public void TrackInterstitialClick(string trigger) => Calls.Add("click");
-
-        public void TrackInterstitialFail(string trigger) => Calls.Add("fail");
-
-        public void TrackRewardedVideoShow(string trigger) => Calls.Add("rv show");
-
-        public void TrackRewardedVideoComplete(string trigger) => Calls.Add("rv complete");
-
-        public void TrackRewardedVideoClick(string trigger) => Calls.Add("rv click");
-
-        public void TrackRewardedVideoFail(string trigger) => Calls.Add("rv fail");
-
-        public void TrackSessionStart() => Calls.Add("session start");
-
-        public void TrackSessionEnd(int duration) => Calls.Add($"session end {duration}");
-    }
-
     [Fact]
     public void MilestonesGoOutOnceEachJustBeforeTheTenthTwentyFifthAndHundredthShow()
     {
-        var first = new Recorder();
-        var second = new Recorder();
+        var first = new RecordingTracker();
+        var second = new RecordingTracker();
         var app = new AppHarness(trackers: [first, second]);
         app.Frame();
+        first.Calls.Clear();
+        second.Calls.Clear();
 
         for (int i = 0; i < 101; i++)
         {
@@ -78,12 +43,36 @@ public sealed class TrackingServiceTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(StoreKeys.InterstitialsSeen, 9);
-        var tracker = new Recorder();
+        var tracker = new RecordingTracker();
         new AppHarness(store, trackers: tracker).Frame();
+        tracker.Calls.Clear();
 
         TrackingService.Instance.TrackInterstitialShow("restart");
 
         Assert.Equal(["10", "show restart 10"], tracker.Calls);
+    }
+
+    [Fact]
+    public void ASessionIsTrackedFromStartToPauseAndFromResumeToQuitWithItsLengthInSeconds()
+    {
+        var tracker = new RecordingTracker();
+        var app = new AppHarness(trackers: tracker);
+        var clock = new ManualClock();
+        TimeService.Instance = new TimeService(clock);
+        app.RunUntilGameInitialized();
+        Assert.Equal(["session start"], tracker.Calls);
+
+        clock.Now += TimeSpan.FromSeconds(90.7);
+        app.Backend.IsPaused = true;
+        app.Frames(2);
+        clock.Now += TimeSpan.FromMinutes(10);
+        app.Backend.IsPaused = false;
+        app.Frames(2);
+        clock.Now += TimeSpan.FromSeconds(42);
+        app.Loop.Quit();
+        app.Loop.Run(1);
+
+        Assert.Equal(["session start", "session end 90", "session start", "session end 42"], tracker.Calls);
     }
 
     [Fact]

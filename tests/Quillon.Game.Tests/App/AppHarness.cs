@@ -35,8 +35,11 @@ internal sealed class AppHarness
         ConfigSet config = adjust is null ? Shipped : adjust(Shipped);
         GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers, Levels = levels });
         registerMore?.Invoke(World.Scenes);
-        GameScenes.Start(World.Scenes);
+        AppRoot = GameScenes.FindAppRoot(GameScenes.Start(World.Scenes));
+        Loop.Quitting += AppRoot.OnApplicationQuit;
     }
+
+    public AppControllerBehaviour AppRoot { get; }
 
     public static ConfigSet Shipped => s_shipped ??= ConfigLoader.Load(RepoPaths.Assets, new BuiltInThemeAssets(RepoPaths.Assets));
 

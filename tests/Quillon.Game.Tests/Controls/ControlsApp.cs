@@ -27,7 +27,7 @@ internal sealed class ControlsApp
         App = new AppHarness(store, levels: Levels);
         SavegameService.Instance.HighestLevel = highestLevel;
         SavegameService.Instance.TutorialComplete = true;
-        InGameAds.ShowRewarded = (done, skipped) =>
+        InGameAds.ShowRewarded = (_, done, skipped) =>
         {
             RewardedAsked++;
             switch (Video)

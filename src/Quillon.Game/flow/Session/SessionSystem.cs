@@ -1,15 +1,18 @@
 using Quillon.Ecs;
+using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Flow;
 
 /// <summary>
-/// Coming back from a pause starts a new session. A pause while an advert is on screen is the advert's
-/// own and does not count.
+/// A pause ends the session and coming back from it starts a new one; quitting ends the open one. A pause
+/// while an advert is on screen is the advert's own and does not count. Each start and end is tracked, the
+/// end with the session's length in whole seconds.
 /// </summary>
-public sealed class SessionSystem : ReactiveSystem<AppEntity>
+public sealed class SessionSystem : ReactiveSystem<AppEntity>, ITearDownSystem
 {
     private readonly AppContext _app;
+    private bool _endedByPause;
 
     public SessionSystem(Contexts contexts)
         : base(contexts.app) => _app = contexts.app;
@@ -24,6 +27,27 @@ public sealed class SessionSystem : ReactiveSystem<AppEntity>
         if (!_app.isAppPaused)
         {
             _app.ReplaceSessionStart(TimeService.Instance.UtcNow);
+            _endedByPause = false;
+            TrackingService.Instance.TrackSessionStart();
         }
+        else if (!_endedByPause)
+        {
+            End();
+            _endedByPause = true;
+        }
+    }
+
+    public void TearDown()
+    {
+        if (_app.hasSessionStart && !_endedByPause)
+        {
+            End();
+        }
+    }
+
+    private void End()
+    {
+        double seconds = (TimeService.Instance.UtcNow - _app.sessionStart.Value).TotalSeconds;
+        TrackingService.Instance.TracKSessionEnd((int)Math.Clamp(seconds, 0, int.MaxValue));
     }
 }

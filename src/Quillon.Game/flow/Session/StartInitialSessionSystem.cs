@@ -1,4 +1,5 @@
 using Quillon.Ecs;
+using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Flow;
@@ -16,5 +17,9 @@ public sealed class StartInitialSessionSystem : ReactiveSystem<AppEntity>
 
     protected override bool Filter(AppEntity entity) => entity.areAllServicesInitialized;
 
-    protected override void Execute(List<AppEntity> entities) => _app.ReplaceSessionStart(TimeService.Instance.UtcNow);
+    protected override void Execute(List<AppEntity> entities)
+    {
+        _app.ReplaceSessionStart(TimeService.Instance.UtcNow);
+        TrackingService.Instance.TrackSessionStart();
+    }
 }

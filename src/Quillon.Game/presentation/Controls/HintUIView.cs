@@ -1,6 +1,7 @@
 using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
+using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
@@ -120,6 +121,7 @@ public sealed class HintUIView : Behaviour,
     private void AskForVideo()
     {
         bool shown = InGameAds.ShowRewarded(
+            AdTriggers.Hint,
             () => Finish(LevelControls.GrantHint(_contexts)),
             () => Finish(HintUnlockOutcome.Skipped));
 

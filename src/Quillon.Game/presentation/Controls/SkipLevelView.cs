@@ -1,6 +1,8 @@
 using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
+using Quillon.Game.Ads;
+using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
@@ -123,12 +125,13 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
         _showDelayedTween = null;
     }
 
-    private void OnSkipClicked(UiInGameButton button) => InGameAds.ShowRewarded(OnSkipWatched, null);
+    private void OnSkipClicked(UiInGameButton button) => InGameAds.ShowRewarded(AdTriggers.SkipLevel, OnSkipWatched, null);
 
     private void OnSkipWatched()
     {
         if (_contexts.game.hasCurrentLevel)
         {
+            TrackingService.Instance.TrackSkipLevel(_contexts.game.currentLevel.Value);
             LevelControls.RequestStart(_contexts, _contexts.game.currentLevel.Value + 1);
         }
 

@@ -33,7 +33,7 @@ public sealed class LevelCompletePopupView : PopupView
     public UiLabel? LevelLabel { get; set; }
 
     /// <summary>The interstitial chance offered before the next level; replaceable for tests.</summary>
-    public static Action ShowInterstitial { get; set; } = Base.ShowInters;
+    public static Action ShowInterstitial { get; set; } = () => Base.ShowInters(AdTriggers.LevelComplete);
 
     public Sequence? Sequence => _sequence is { IsActive: true } ? _sequence : null;
 

@@ -67,6 +67,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _game.isLevelComplete = true;
         int level = _game.currentLevel.Value;
         SavegameService.Instance.SetHintEnable(level, false);
+        TrackingService.Instance.TrackLevelComplete(level);
 
         Contexts contexts = _contexts;
         Tween.DelayedCall(InitialDelay, () =>

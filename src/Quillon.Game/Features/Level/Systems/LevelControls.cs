@@ -1,3 +1,4 @@
+using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 
@@ -53,6 +54,7 @@ public static class LevelControls
         }
 
         showInterstitialIfDue?.Invoke();
+        TrackingService.Instance.TrackRetryLevel(game.currentLevel.Value);
         RequestStart(contexts, game.currentLevel.Value, isRestart: true);
         return true;
     }
