@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quillon.Engine.Platform;
+using Quillon.Engine.Raylib.Scripting;
 
 namespace Quillon;
 
@@ -18,8 +19,8 @@ internal static class CommandLine
         new("--window", "WxH", "window size in pixels (default 540x960)", ApplyWindow),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.ScreenshotPath = v),
-        new("--script", "FILE", "play the input commands in FILE (wait, click, drag, key, screenshot, quit)", (o, v) => o.ScriptPath = v),
-        new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = v),
+        new("--script", "FILE", $"play the input commands in FILE ({string.Join(", ", ScriptCommands().Names)})", (o, v) => o.ScriptPath = v),
+        new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = Folder("--data-dir", v)),
         new("--gallery", null, "show every drawing primitive in one scene", (o, _) => o.Gallery = true),
         new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
         new("--author", null, "open the level authoring screen: generate levels and save them into the sheet under the data folder", (o, _) => o.Author = true),
@@ -29,6 +30,9 @@ internal static class CommandLine
         new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
         new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),
     ];
+
+    /// <summary>Every command a --script file may use: the input commands and the game's board commands.</summary>
+    public static ScriptCommandTable ScriptCommands() => BoardScriptCommands.Register(ScriptCommandTable.CreateDefault());
 
     /// <summary>Parses <paramref name="args"/>; on failure returns false with a message naming the bad option.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLineOptions options, out string error)
@@ -115,6 +119,9 @@ internal static class CommandLine
 
         return n;
     }
+
+    private static string Folder(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{option} needs a folder, got an empty value") : value;
 
     private static int NonNegativeInt(string option, string value)
     {

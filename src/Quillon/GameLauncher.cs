@@ -49,7 +49,12 @@ internal sealed class GameLauncher
             return false;
         }
 
-        launcher = new GameLauncher(assetsDirectory, DataDirectory.Resolve(dataDirOption), config, levels);
+        if (!DataDirectory.TryResolve(dataDirOption, out string dataDirectory, out error))
+        {
+            return false;
+        }
+
+        launcher = new GameLauncher(assetsDirectory, dataDirectory, config, levels);
         return true;
     }
 

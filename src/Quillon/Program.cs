@@ -2,7 +2,6 @@ using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Gallery;
-using Quillon.Engine.Raylib.Scripting;
 using Quillon.Gallery;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Level.View;
@@ -74,6 +73,6 @@ public static class Program
                     new Node("Autoplay").AddBehaviour<Autoplay>();
                 }
             }
-        }, BoardScriptCommands.Register(ScriptCommandTable.CreateDefault()));
+        }, CommandLine.ScriptCommands());
     }
 }

@@ -48,10 +48,21 @@ public class CommandLineTests
     [InlineData("--safe-area 1,2,x,4", "--safe-area expects four pixel insets")]
     [InlineData("--gallery=yes", "--gallery takes no value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--data-dir=", "--data-dir needs a folder, got an empty value")]
     public void RejectsBadInputNamingTheOption(string commandLine, string expected)
     {
         Assert.False(CommandLine.TryParse(commandLine.Split(' '), out _, out string error));
 
         Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void ScriptHelpNamesTheBoardCommandsAndResize()
+    {
+        string script = CommandLine.Usage().Split('\n').Single(l => l.TrimStart().StartsWith("--script", StringComparison.Ordinal));
+        foreach (string command in new[] { "wait", "click", "drag", "click-cell", "drag-cell", "key", "resize", "screenshot", "quit" })
+        {
+            Assert.Contains(command, script.Split([' ', '(', ')', ','], StringSplitOptions.RemoveEmptyEntries));
+        }
     }
 }

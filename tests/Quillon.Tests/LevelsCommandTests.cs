@@ -1,5 +1,6 @@
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Features.Level;
 using Quillon.Levels;
 
 namespace Quillon.Tests;
@@ -51,7 +52,7 @@ public sealed class LevelsCommandTests : IDisposable
     {
         // A 3 x 1 strip with a one-cell block: one fold covers two cells, the next would leave the strip.
         string levelJson = File.ReadAllText(Path.Combine(ShippedAssets, "config", "level.json"));
-        var colors = Quillon.Game.Features.Level.LevelConfigLoader.LoadFile(Path.Combine(ShippedAssets, "config", "level.json")).ShapeColors;
+        var colors = LevelConfigLoader.LoadFile(Path.Combine(ShippedAssets, "config", "level.json")).ShapeColors;
         var picture = new Texture2D(3, 1);
         picture.SetPixel(0, 0, colors[0].Start);
         picture.SetPixel(1, 0, colors[0].Solve);
@@ -64,7 +65,7 @@ public sealed class LevelsCommandTests : IDisposable
         (int code, string output, _) = Run("verify", config);
         Assert.Equal(1, code);
         Assert.Contains("level 0: 1 block, 3 cells, NOT SOLVABLE", output);
-        Assert.Contains("1 levels, 0 solvable, 1 not solvable", output);
+        Assert.Contains("1 level, 0 solvable, 1 not solvable", output);
     }
 
     [Fact]
@@ -107,6 +108,182 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Sprites, "generatedAmount.txt")));
     }
 
+    private string Data => Path.Combine(_dir, "data");
+
+    private string SheetPath => Path.Combine(Sprites, "generated.png");
+
+    private string CountPath => Path.Combine(Sprites, "generatedAmount.txt");
+
+    /// <summary>Three stored levels of the default board, as a designer's session leaves them.</summary>
+    private Texture2D StoreThreeLevels()
+    {
+        (int code, _, string err) = Run("generate", "--blocks", "2", "--count", "3", "--seed", "5", "--data-dir", Data);
+        Assert.True(code == 0, err);
+        return Texture2D.LoadPng(SheetPath);
+    }
+
+    private static void AssertSlotsUnchanged(Texture2D before, Texture2D after, int slots)
+    {
+        var board = new Vector2Int(9, 12);
+        for (int k = 0; k < slots; k++)
+        {
+            RectInt slot = LevelSheet.SlotOf(k, board, before.Width, before.Height);
+            for (int y = slot.y; y < slot.y + slot.height; y++)
+            {
+                for (int x = slot.x; x < slot.x + slot.width; x++)
+                {
+                    Assert.True(before.GetPixel(x, y) == after.GetPixel(x, y), $"stored level {k} changed at ({x}, {y})");
+                }
+            }
+        }
+    }
+
+    /// <summary>What happened to the count file or the sheet before the next run, the run, and what it must say.</summary>
+    public static TheoryData<string, string[], int, string> SheetCases => new()
+    {
+        { "count missing", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt is missing; counted 3 levels in the sheet" },
+        { "count -1", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt holds '-1', not a level count; counted 3 levels" },
+        { "count abc", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt holds 'abc', not a level count; counted 3 levels" },
+        { "count 1", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt says 1, but counted 3 levels in the sheet" },
+        { "count missing", ["verify", "{sheet}"], 0, "3 levels, 3 solvable" },
+        { "count abc", ["import", "--data-dir", "{data}", "--assets", "{assets}"], 0, "of 3 levels; the shipped set has" },
+        { "none", ["generate", "--blocks", "1", "--board", "7x7", "--data-dir", "{data}"], 0, "generated-7x7.png and " },
+        { "sheet of 7x7 levels", ["generate", "--blocks", "2", "--data-dir", "{data}"], 2, "generated.png: the sheet does not hold levels of 9 x 12 (slot 0 is only partly painted): it was made for another board size; move it aside" },
+        { "sheet of 7x7 levels", ["import", "--data-dir", "{data}", "--assets", "{assets}"], 2, "generated.png: the sheet does not hold levels of 9 x 12" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SheetCases))]
+    public void StoredLevelsAreNeverWrittenOver(string change, string[] args, int code, string message)
+    {
+        Texture2D stored = StoreThreeLevels();
+        string assets = CopyOfShippedAssets();
+        switch (change)
+        {
+            case "count missing":
+                File.Delete(CountPath);
+                break;
+            case "sheet of 7x7 levels":
+                // What an earlier version left when --board 7x7 shared the sheet of the default board.
+                Assert.Equal(0, Run("generate", "--blocks", "1", "--count", "2", "--board", "7x7", "--seed", "3", "--data-dir", Data).Code);
+                File.Move(Path.Combine(Sprites, "generated-7x7.png"), SheetPath, overwrite: true);
+                break;
+            case not "none":
+                File.WriteAllText(CountPath, change["count ".Length..]);
+                break;
+        }
+
+        byte[] sheetBytes = File.ReadAllBytes(SheetPath);
+        (int exit, string output, string err) = Run(args.Select(a => a.Replace("{sheet}", SheetPath).Replace("{data}", Data).Replace("{assets}", assets)).ToArray());
+
+        Assert.True(exit == code, $"exit {exit}: {output}{err}");
+        Assert.Contains(message, output + err);
+        if (args[0] == "generate" && code == 0 && !args.Contains("--board"))
+        {
+            // The new level went to the first free slot, and the count says so.
+            Assert.Contains("level 3: 2 blocks", output);
+            Assert.Equal("4", File.ReadAllText(CountPath));
+            AssertSlotsUnchanged(stored, Texture2D.LoadPng(SheetPath), 3);
+        }
+        else
+        {
+            Assert.Equal(sheetBytes, File.ReadAllBytes(SheetPath));
+        }
+    }
+
+    [Fact]
+    public void SheetFullPartWaySavesWhatFitsAndSaysHowManyDidNot()
+    {
+        // 64 x 64 boards: 8 x 8 of them fit in a new sheet.
+        (int code, string output, string err) = Run("generate", "--blocks", "1", "--board", "64x64", "--count", "70", "--seed", "1", "--data-dir", Data);
+        Assert.Equal(2, code);
+        Assert.Contains("level 63: 1 block", output);
+        Assert.Contains("64 levels saved", output);
+        Assert.Contains("generated-64x64.png: the sheet is full: 6 of the 70 levels asked for did not fit (64 saved", err);
+        Assert.Equal("64", File.ReadAllText(Path.Combine(Sprites, "generatedAmount-64x64.txt")));
+
+        byte[] full = File.ReadAllBytes(Path.Combine(Sprites, "generated-64x64.png"));
+        (code, _, err) = Run("generate", "--blocks", "1", "--board", "64x64", "--data-dir", Data);
+        Assert.Equal(2, code);
+        Assert.Contains("all 64 slots for 64 x 64 levels are taken; nothing was saved", err);
+        Assert.Equal(full, File.ReadAllBytes(Path.Combine(Sprites, "generated-64x64.png")));
+    }
+
+    [Fact]
+    public void WrongHintFailsVerifyAndIsNotImported()
+    {
+        // Level 0 of the stored sheet with one hint cell handed to the other block: still solvable, but the hint lies.
+        Texture2D stored = StoreThreeLevels();
+        var colors = LevelConfigLoader.LoadFile(Path.Combine(ShippedAssets, "config", "level.json")).ShapeColors;
+        RectInt slot = LevelSheet.SlotOf(0, new Vector2Int(9, 12), stored.Width, stored.Height);
+        var level = new Texture2D(9, 12);
+        bool changed = false;
+        for (int y = 0; y < 12; y++)
+        {
+            for (int x = 0; x < 9; x++)
+            {
+                Color c = stored.GetPixel(slot.x + x, slot.y + y);
+                int solve = Array.FindIndex(colors, p => LevelImage.AreEqual(p.Solve, c));
+                if (!changed && solve >= 0)
+                {
+                    c = colors[(solve + 1) % 2].Solve;
+                    changed = true;
+                }
+
+                level.SetPixel(x, y, c);
+            }
+        }
+
+        string path = Path.Combine(_dir, "hinted.png");
+        File.WriteAllBytes(path, level.EncodePng());
+        (int code, string output, _) = Run("verify", path);
+        Assert.Equal(1, code);
+        Assert.Contains("level 0: 2 blocks", output);
+        Assert.Contains("WRONG HINT", output);
+        Assert.Contains("1 level, 1 solvable, 0 not solvable, 1 with a wrong hint", output);
+
+        string assets = CopyOfShippedAssets();
+        byte[] config = File.ReadAllBytes(Path.Combine(assets, "config", "level.json"));
+        (code, output, _) = Run("import", path, "--assets", assets);
+        Assert.Equal(0, code);
+        Assert.Contains("sheet level 0: skipped: wrong hint: ", output);
+        Assert.Contains("imported 0 of 1 level;", output);
+        Assert.Equal(config, File.ReadAllBytes(Path.Combine(assets, "config", "level.json")));
+    }
+
+    [Fact]
+    public void VerifyHoldsAConfigToTheColourRulesOfGenerate()
+    {
+        string assets = CopyOfShippedAssets();
+        string config = Path.Combine(assets, "config", "level.json");
+        string json = File.ReadAllText(config);
+        var colors = LevelConfigLoader.LoadFile(config).ShapeColors;
+        string second = colors[1].Start.ToHex();
+        Assert.Contains(second, json);
+        File.WriteAllText(config, json.Replace(second, colors[0].Start.ToHex()));
+
+        (int code, _, string err) = Run("verify", config);
+        Assert.Equal(2, code);
+        Assert.Contains("ShapeColors", err);
+        Assert.Contains("differ by 0.000", err);
+    }
+
+    [Fact]
+    public void UsageGoesToStandardErrorAloneAndEachVerbHasItsOwn()
+    {
+        (int code, string output, string err) = Run();
+        Assert.Equal((2, ""), (code, output));
+        Assert.StartsWith("Usage: quillon levels VERB", err);
+
+        foreach (string verb in new[] { "generate", "verify", "render", "import", "rebuild" })
+        {
+            (code, output, err) = Run(verb, "--help");
+            Assert.Equal((0, ""), (code, err));
+            Assert.StartsWith($"Usage: quillon levels {verb} ", output);
+            Assert.DoesNotContain("Usage: quillon levels VERB", output);
+        }
+    }
+
     [Fact]
     public void RenderDrawsEveryCellAtTheScale()
     {
@@ -123,9 +300,19 @@ public sealed class LevelsCommandTests : IDisposable
     public static TheoryData<string[], string> BadInput => new()
     {
         { ["generate"], "--blocks N is required" },
-        { ["generate", "--blocks", "many"], "--blocks expects a whole number, got 'many'" },
+        { ["generate", "--blocks", "many"], "--blocks expects a whole number from 1 to 6, got 'many'" },
         { ["generate", "--blocks", "2", "--board", "9"], "--board expects WIDTHxHEIGHT" },
         { ["generate", "--blocks", "2", "--colour", "red"], "unknown option '--colour'" },
+        { ["generate", "--blocks", "0"], "--blocks expects a whole number from 1 to 6, got '0'" },
+        { ["generate", "--blocks", "7"], "--blocks expects a whole number from 1 to 6, got '7'" },
+        { ["generate", "--blocks", "2", "--count", "0"], "--count expects a whole number of at least 1, got '0'" },
+        { ["generate", "--blocks", "2", "--count", "-5"], "--count expects a whole number of at least 1, got '-5'" },
+        { ["generate", "--blocks", "2", "--data-dir", ""], "--data-dir needs a value, got an empty one" },
+        { ["generate", "--blocks", "2", "3"], "generate takes no plain arguments, got '3'" },
+        { ["render", "1", "--out", "x.png", "--scale", "257"], "--scale expects a whole number from 1 to 256, got '257'" },
+        { ["render", "1", "--out", Path.Combine("no-such-folder", "x.png")], "no-such-folder does not exist" },
+        { ["render", "1", "--out", ""], "--out needs a value, got an empty one" },
+        { ["import", "a.png", "b.png"], "import takes 1 plain argument at most, got 'b.png' too" },
         { ["render", "100000", "--out", "x.png"], "there is no level 100000" },
         { ["render", "1"], "--out FILE is required" },
         { ["verify", "nowhere.png"], "nowhere.png: cannot be read" },
@@ -150,6 +337,7 @@ public sealed class LevelsCommandTests : IDisposable
         File.WriteAllBytes(path, png[..(png.Length / 3)]);
         (int code, _, string err) = Run("verify", path);
         Assert.Equal(2, code);
-        Assert.Contains("cut.png: not a readable PNG", err);
+        Assert.Contains("cut.png: not a readable PNG (the data is damaged or cut short)", err);
+        Assert.DoesNotContain(err.TrimEnd(), char.IsControl);
     }
 }

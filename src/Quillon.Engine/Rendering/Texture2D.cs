@@ -75,7 +75,7 @@ public sealed class Texture2D
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            throw new InvalidDataException($"{sourceName}: not a readable PNG ({e.Message})", e);
+            throw new InvalidDataException($"{sourceName}: not a readable PNG ({Reason(e.Message)})", e);
         }
 
         if (image is null || image.Width <= 0 || image.Height <= 0 || image.Data is null ||
@@ -97,6 +97,13 @@ public sealed class Texture2D
         }
 
         return texture;
+    }
+
+    /// <summary>The decoder's reason as printable text: a cut-short file can leave it made of NUL bytes.</summary>
+    private static string Reason(string message)
+    {
+        string printable = new string(message.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return printable.Length > 0 ? printable : "the data is damaged or cut short";
     }
 
     /// <summary>Reads a PNG file; errors name the file.</summary>

@@ -93,10 +93,15 @@ public sealed partial class GeneratorTest : Behaviour
         }
 
         _maker = new LevelMaker(LevelBounds, LevelConfig.ShapeColors, LevelConfig.EmptyColor);
-        _store = GeneratedLevelStore.Open(DataDirectory, LevelBounds);
+        _store = GeneratedLevelStore.Open(DataDirectory, LevelBounds, LevelConfig.EmptyColor);
         if (_store.LoadProblem is not null)
         {
             _log.Warning(_store.LoadProblem);
+        }
+
+        if (_store.CountNote is not null)
+        {
+            _log.Warning(_store.CountNote);
         }
 
         ShowLevelCount();
@@ -119,6 +124,10 @@ public sealed partial class GeneratorTest : Behaviour
         }
 
         GenerateLevel();
+        if (_store.CountNote is not null && SaveRefusal() is null)
+        {
+            SetStatus($"{_store.CountNote}. {Status}");
+        }
     }
 
     protected override void Update()
@@ -168,7 +177,7 @@ public sealed partial class GeneratorTest : Behaviour
 
         PaintLevel(ShowHintsToggle?.IsToggled ?? false);
         SetInteractable(true);
-        SetStatus(SaveRefusal() ?? $"New level: {count} {(count == 1 ? "block" : "blocks")}, {_generatedLevel.Result.Moves} moves to solve it.");
+        SetStatus(SaveRefusal() ?? $"New level: {LevelCheck.BlockCount(count)}, {LevelCheck.Plural(_generatedLevel.Result.Moves, "move")} to solve it.");
         StartLevel();
     }
 

@@ -45,7 +45,12 @@ public static class HintCheck
         }
 
         int missing = level.Area.Count(c => !covered.Contains(c));
-        return missing > 0 ? $"{missing} area cells are in no block's hint" : null;
+        return missing switch
+        {
+            0 => null,
+            1 => "1 area cell is in no block's hint",
+            _ => $"{missing} area cells are in no block's hint",
+        };
     }
 
     private static bool Reaches(HashSet<Vector2Int> start, HashSet<Vector2Int> target)

@@ -5,12 +5,22 @@ namespace Quillon.Game.Tools;
 /// <summary>What the solver says about one level: its number, where it came from and its figures.</summary>
 public sealed record LevelCheck(int Number, string Source, int Blocks, int AreaCells, SolveResult Result, string? HintProblem = null)
 {
+    /// <summary>Whether the level is fit to ship: it solves and its hint shows a way that works.</summary>
+    public bool Passed => Result.Solvable && !SolvedAtStart && HintProblem is null;
+
+    /// <summary>The blocks cover the board before any fold: the level ends the moment it starts.</summary>
+    public bool SolvedAtStart => Result.Solvable && Result.Moves == 0;
+
     /// <summary>"1 block", "3 blocks".</summary>
-    public static string BlockCount(int n) => n == 1 ? "1 block" : $"{n} blocks";
+    public static string BlockCount(int n) => Plural(n, "block");
+
+    /// <summary>A count and its noun, singular for one: "1 move", "0 moves", "12 moves".</summary>
+    public static string Plural(long n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
     /// <summary>One line of the verify listing.</summary>
     public override string ToString() => (Result.Solvable
-        ? $"level {Number}: {BlockCount(Blocks)}, {AreaCells} cells, solvable, {Result.Moves} moves, {Result.States} states"
-        : $"level {Number}: {BlockCount(Blocks)}, {AreaCells} cells, NOT SOLVABLE{(Result.Exhausted ? " (search limit reached)" : "")}, {Result.States} states ({Source})")
+        ? $"level {Number}: {BlockCount(Blocks)}, {Plural(AreaCells, "cell")}, solvable, {Plural(Result.Moves, "move")}, {Plural(Result.States, "state")}"
+        : $"level {Number}: {BlockCount(Blocks)}, {Plural(AreaCells, "cell")}, NOT SOLVABLE{(Result.Exhausted ? " (search limit reached)" : "")}, {Plural(Result.States, "state")} ({Source})")
+        + (SolvedAtStart ? "; SOLVED AT START: the blocks cover the board before any fold" : "")
         + (HintProblem is null ? "" : $"; WRONG HINT: {HintProblem}");
 }

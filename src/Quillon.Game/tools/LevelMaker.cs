@@ -63,8 +63,9 @@ public sealed class LevelMaker
             DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), _colors, _emptyColor);
             SolveResult result = decoded.Solve();
             // Grown blocks are not tested against each other, so an attempt can come out with hint cells
-            // that overlap or cannot be folded into; those are drawn again like any failed attempt.
-            if (!result.Solvable || decoded.StartTiles.Count != count || HintCheck.Problem(decoded) is not null)
+            // that overlap or cannot be folded into; those are drawn again like any failed attempt. So is a
+            // level whose blocks cover the board from the start (a lone block the draw left unfolded).
+            if (!result.Solvable || result.Moves == 0 || decoded.StartTiles.Count != count || HintCheck.Problem(decoded) is not null)
             {
                 Failures++;
                 continue;

@@ -44,18 +44,6 @@ public static class LevelVerifier
         return checks;
     }
 
-    /// <summary>Levels in a sheet without a count: slots up to the first empty one.</summary>
-    public static int CountFilledSlots(LevelSheet sheet, Color emptyColor)
-    {
-        int k = 0;
-        while (sheet.HasSlot(k) && LevelImage.GetLevelTiles(sheet.Picture(k), [], emptyColor, out _).Count > 0)
-        {
-            k++;
-        }
-
-        return k;
-    }
-
     /// <summary>Solves one decoded level; a level without area cells is an error, not a result.</summary>
     public static LevelCheck Check(int number, string source, DecodedLevel level)
     {
@@ -71,7 +59,13 @@ public static class LevelVerifier
     public static string Summary(IReadOnlyList<LevelCheck> checks)
     {
         List<LevelCheck> solved = checks.Where(c => c.Result.Solvable).ToList();
-        string text = $"{checks.Count} levels, {solved.Count} solvable, {checks.Count - solved.Count} not solvable";
+        string text = $"{LevelCheck.Plural(checks.Count, "level")}, {solved.Count} solvable, {checks.Count - solved.Count} not solvable";
+        int atStart = checks.Count(c => c.SolvedAtStart);
+        if (atStart > 0)
+        {
+            text += $", {atStart} solved at the start";
+        }
+
         int wrongHints = checks.Count(c => c.HintProblem is not null);
         if (wrongHints > 0)
         {

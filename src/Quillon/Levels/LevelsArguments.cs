@@ -17,6 +17,11 @@ internal sealed class LevelsArguments
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (arg.Contains('\0', StringComparison.Ordinal))
+            {
+                throw new FormatException($"argument {i + 1} holds a NUL character");
+            }
+
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
                 result.Positional.Add(arg);
@@ -48,6 +53,11 @@ internal sealed class LevelsArguments
                 throw new FormatException($"unknown option '{name}' (known here: {(known.Length == 0 ? "none" : string.Join(", ", known))})");
             }
 
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                throw new FormatException($"{name} needs a value, got an empty one");
+            }
+
             result._options[name] = value;
         }
 
@@ -56,7 +66,8 @@ internal sealed class LevelsArguments
 
     public string? Text(string name) => _options.TryGetValue(name, out string? v) ? v : null;
 
-    public int Int(string name, int fallback, int min = int.MinValue)
+    /// <summary>A whole-number option in <paramref name="min"/> to <paramref name="max"/>; a value outside is refused, never clamped.</summary>
+    public int Int(string name, int fallback, int min = int.MinValue, int max = int.MaxValue)
     {
         string? text = Text(name);
         if (text is null)
@@ -64,14 +75,29 @@ internal sealed class LevelsArguments
             return fallback;
         }
 
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min)
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
         {
-            throw new FormatException(min == int.MinValue
-                ? $"{name} expects a whole number, got '{text}'"
-                : $"{name} expects a whole number of at least {min}, got '{text}'");
+            string range = (min, max) switch
+            {
+                (int.MinValue, int.MaxValue) => "a whole number",
+                (_, int.MaxValue) => $"a whole number of at least {min}",
+                _ => $"a whole number from {min} to {max}",
+            };
+            throw new FormatException($"{name} expects {range}, got '{text}'");
         }
 
         return value;
+    }
+
+    /// <summary>Refuses plain arguments beyond the first <paramref name="most"/>.</summary>
+    public void AllowPositional(int most, string verb)
+    {
+        if (Positional.Count > most)
+        {
+            throw new FormatException(most == 0
+                ? $"{verb} takes no plain arguments, got '{Positional[0]}'"
+                : $"{verb} takes {most} plain argument{(most == 1 ? "" : "s")} at most, got '{Positional[most]}' too");
+        }
     }
 
     public Vector2Int Board(Vector2Int fallback)

@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Engine.Platform;
 using Quillon.Engine.Rendering;
 using Quillon.Game.App;
 using Quillon.Game.Features.Level;
@@ -8,124 +9,164 @@ namespace Quillon.Levels;
 
 /// <summary>
 /// "quillon levels VERB ...": make, check, picture and ship levels without a window. Exit status 0 when
-/// all went well, 1 when verify finds a level that cannot be solved, 2 for bad input of any kind (with one
-/// line naming the file and the problem); files are written whole or not at all.
+/// all went well, 1 when verify finds a level that cannot be solved, is solved at the start or has a wrong
+/// hint, 2 for bad input of any kind (with one line naming the file and the problem); files are written
+/// whole or not at all, and a level stored in the authoring sheet is never written over.
 /// </summary>
 internal static class LevelsCommand
 {
     public const int Ok = 0;
-    public const int Unsolvable = 1;
+    public const int LevelFailed = 1;
     public const int BadInput = 2;
 
     private static readonly Vector2Int DefaultBoard = ShippedLevelRecipe.Board;
 
-    public static string Usage => """
-        Usage: quillon levels VERB [options]
+    /// <summary>Every verb once: its name, options, usage lines and handler, so the help and the parser cannot drift.</summary>
+    private static readonly Verb[] Verbs =
+    [
+        new("generate", ["--blocks", "--count", "--board", "--seed", "--data-dir"], 0,
+            "generate --blocks N [--count K] [--board WxH] [--seed S] [--data-dir DIR]",
+            """
+            make K solvable levels (default 1) of N blocks (1 to 6) and save them into the authoring sheet
+            DIR/Quillon/Features/Level/Sprites/generated.png (count in generatedAmount.txt); levels of a
+            board other than 9x12 go into generated-WxH.png and generatedAmount-WxH.txt beside them
+            """,
+            Generate),
+        new("verify", ["--board"], int.MaxValue,
+            "verify [SHEET_OR_CONFIG ...] [--board WxH]",
+            "solve every level from its start position and check its hint; without arguments the shipped levels",
+            Verify),
+        new("render", ["--out", "--scale", "--from", "--board"], 1,
+            "render LEVEL --out FILE [--scale S] [--from SHEET_OR_CONFIG] [--board WxH]",
+            "write a preview picture of one level (start tiles marked, solution cells darker); S is 1 to 256",
+            Render),
+        new("import", ["--board", "--data-dir", "--assets"], 1,
+            "import [SHEET] [--board WxH] [--data-dir DIR] [--assets DIR]",
+            """
+            append the levels of a sheet (default: the authoring sheet) to the shipped set, skipping any that
+            do not solve, are solved at the start, have a wrong hint, or are like a shipped one
+            """,
+            Import),
+        new("rebuild", ["--seed", "--assets"], 0,
+            "rebuild [--seed S] [--assets DIR]",
+            "make the shipped set again from its recipe: the tutorial levels, then generated ones",
+            Rebuild),
+    ];
 
-          generate --blocks N [--count K] [--board WxH] [--seed S] [--data-dir DIR]
-              make K solvable levels of N blocks (1 to 6) and save them into the authoring sheet
-              DIR/Quillon/Features/Level/Sprites/generated.png (count in generatedAmount.txt)
-          verify [SHEET_OR_CONFIG ...] [--board WxH]
-              solve every level from its start position; without arguments the shipped levels
-          render LEVEL --out FILE [--scale S] [--from SHEET_OR_CONFIG] [--board WxH]
-              write a preview picture of one level (start tiles marked, solution cells darker)
-          import [SHEET] [--board WxH] [--data-dir DIR] [--assets DIR]
-              append the solvable, new levels of a sheet (default: the authoring sheet) to the shipped set
-          rebuild [--seed S] [--assets DIR]
-              make the shipped set again from its recipe: the tutorial levels, then generated ones
-
+    private const string Footer = """
+        --data-dir DIR is the game's data folder (default: $XDG_DATA_HOME/quillon, else ~/.local/share/quillon).
+        --board WxH is the board size in cells (default 9x12; a sheet named generated-WxH.png says its own).
         --assets DIR is the source assets folder (default: src/Quillon/assets of the repository around
-        the current folder). Exit status: 0 done, 1 a level is not solvable, 2 bad input.
+        the current folder). Exit status: 0 done, 1 a level does not solve or its hint is wrong, 2 bad input.
 
         """;
 
+    public static string Usage => "Usage: quillon levels VERB [options]\n\n" +
+        string.Concat(Verbs.Select(v => $"  {v.Synopsis}\n      {Indent(v.Description)}\n")) + "\n" + Footer;
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        if (args.Count == 0 || args[0] is "--help" or "-h" or "help")
+        if (args.Count == 0)
         {
-            stdout.Write(Usage);
-            return args.Count == 0 ? BadInput : Ok;
+            stderr.Write(Usage);
+            return BadInput;
         }
 
-        string verb = args[0];
+        if (args[0] is "--help" or "-h" or "help")
+        {
+            Verb? asked = args.Count > 1 ? Array.Find(Verbs, v => v.Name == args[1]) : null;
+            stdout.Write(asked is null ? Usage : asked.Usage);
+            return Ok;
+        }
+
+        string verbName = args[0];
         IReadOnlyList<string> rest = args.Skip(1).ToList();
+        Verb? verb = Array.Find(Verbs, v => v.Name == verbName);
+        if (verb is not null && rest.Any(r => r is "--help" or "-h"))
+        {
+            stdout.Write(verb.Usage);
+            return Ok;
+        }
+
         try
         {
-            return verb switch
+            if (verb is null)
             {
-                "generate" => Generate(LevelsArguments.Parse(rest, "--blocks", "--count", "--board", "--seed", "--data-dir"), stdout),
-                "verify" => Verify(LevelsArguments.Parse(rest, "--board"), stdout),
-                "render" => Render(LevelsArguments.Parse(rest, "--out", "--scale", "--from", "--board"), stdout),
-                "import" => Import(LevelsArguments.Parse(rest, "--board", "--data-dir", "--assets"), stdout),
-                "rebuild" => Rebuild(LevelsArguments.Parse(rest, "--seed", "--assets"), stdout),
-                _ => throw new FormatException($"unknown verb '{verb}' (generate, verify, render, import, rebuild)"),
-            };
+                throw new FormatException($"unknown verb '{verbName}' ({string.Join(", ", Verbs.Select(v => v.Name))})");
+            }
+
+            LevelsArguments a = LevelsArguments.Parse(rest, verb.Options);
+            a.AllowPositional(verb.MostPositional, verb.Name);
+            return verb.Run(a, stdout, line => stderr.WriteLine($"quillon levels {verbName}: {OneLine(line)}"));
         }
         catch (Exception e) when (e is FormatException or ConfigException or InvalidDataException or InvalidOperationException
                                       or IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"quillon levels {verb}: {e.Message}");
+            stderr.WriteLine($"quillon levels {verbName}: {OneLine(e.Message)}");
             return BadInput;
         }
     }
 
-    private static int Generate(LevelsArguments a, TextWriter stdout)
+    private static int Generate(LevelsArguments a, TextWriter stdout, Action<string> warn)
     {
         if (a.Text("--blocks") is null)
         {
-            throw new FormatException("--blocks N is required (1 to 6)");
+            throw new FormatException($"--blocks N is required (1 to {LevelMaker.MaxBlocks})");
         }
 
-        int blocks = LevelMaker.ClampBlocks(a.Int("--blocks", 5));
+        int blocks = a.Int("--blocks", 5, min: 1, max: LevelMaker.MaxBlocks);
         int count = a.Int("--count", 1, min: 1);
         Vector2Int board = a.Board(DefaultBoard);
         GlobalRandom.InitState(a.Int("--seed", Environment.TickCount));
-        string dataDir = a.Text("--data-dir") ?? DefaultDataDirectory();
+        string dataDir = DataDirectory.Resolve(a.Text("--data-dir"));
 
-        ScriptableLevelConfig config = LevelConfigLoader.Load(ExecutableAssets);
-        List<string> problems = LevelColorRules.Problems(config.EmptyColor, config.ShapeColors);
-        if (problems.Count > 0)
-        {
-            // Pictures in such colours would not read back, and every attempt would be refused.
-            throw new ConfigException(LevelConfigLoader.FileName, "ShapeColors", problems[0]);
-        }
-
-        GeneratedLevelStore store = GeneratedLevelStore.Open(dataDir, board);
+        ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.Load(ExecutableAssets), LevelConfigLoader.FileName);
+        GeneratedLevelStore store = GeneratedLevelStore.Open(dataDir, board, config.EmptyColor);
         if (store.LoadProblem is not null)
         {
             // Starting a new sheet here would write over every level saved in the old one.
             throw new InvalidDataException($"{store.LoadProblem}; move it aside to start a new sheet");
         }
 
-        if (!store.HasRoomFor(count))
+        if (store.CountNote is not null)
+        {
+            warn($"note: {store.CountNote}");
+        }
+
+        if (!store.HasRoomFor(1))
         {
             throw new InvalidOperationException(
-                $"{store.PathToTexture}: the sheet is full: it holds {store.Sheet.Capacity} levels of {board.x} x {board.y}, {store.LevelCount} are saved, {count} more do not fit");
+                $"{store.PathToTexture}: the sheet is full: all {LevelCheck.Plural(store.Sheet.Capacity, "slot")} for {board.x} x {board.y} levels are taken; nothing was saved");
         }
 
+        int fits = Math.Min(count, store.Room);
         var maker = new LevelMaker(board, config.ShapeColors, config.EmptyColor);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < fits; i++)
         {
             MadeLevel level = maker.Next(blocks);
-            int slot = store.LevelCount;
             store.Save(level.Picture);
-            stdout.WriteLine($"level {slot}: {LevelCheck.BlockCount(blocks)}, {level.Decoded.Area.Count} cells, {level.Result.Moves} moves, {level.Result.States} states");
+            stdout.WriteLine($"level {store.LevelCount - 1}: {LevelCheck.BlockCount(blocks)}, {LevelCheck.Plural(level.Decoded.Area.Count, "cell")}, {LevelCheck.Plural(level.Result.Moves, "move")}, {LevelCheck.Plural(level.Result.States, "state")}");
         }
 
-        stdout.WriteLine($"wrote {store.PathToTexture} and {store.PathToLevelCount}: {store.LevelCount} levels saved ({maker.Failures} failed attempts retried)");
+        stdout.WriteLine($"wrote {store.PathToTexture} and {store.PathToLevelCount}: {LevelCheck.Plural(store.LevelCount, "level")} saved ({LevelCheck.Plural(maker.Failures, "failed attempt")} retried)");
+        if (fits < count)
+        {
+            warn($"{store.PathToTexture}: the sheet is full: {count - fits} of the {LevelCheck.Plural(count, "level")} asked for did not fit ({fits} saved; it holds {store.Sheet.Capacity} of {board.x} x {board.y})");
+            return BadInput;
+        }
+
         return Ok;
     }
 
-    private static int Verify(LevelsArguments a, TextWriter stdout)
+    private static int Verify(LevelsArguments a, TextWriter stdout, Action<string> warn)
     {
-        Vector2Int board = a.Board(DefaultBoard);
         List<string> sources = a.Positional.Count > 0 ? a.Positional : [Path.Combine(ExecutableAssets, LevelConfigLoader.FileName)];
         var all = new List<LevelCheck>();
         foreach (string source in sources)
         {
-            List<LevelCheck> checks = source.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
+            List<LevelCheck> checks = IsConfig(source)
                 ? VerifyConfig(source)
-                : VerifySheet(source, board);
+                : VerifySheet(source, SheetBoard(a, source), warn);
             if (sources.Count > 1)
             {
                 stdout.WriteLine($"{source}:");
@@ -140,39 +181,50 @@ internal static class LevelsCommand
         }
 
         stdout.WriteLine(LevelVerifier.Summary(all));
-        return all.All(c => c.Result.Solvable) ? Ok : Unsolvable;
+        return all.All(c => c.Passed) ? Ok : LevelFailed;
     }
 
     private static List<LevelCheck> VerifyConfig(string path)
     {
-        ScriptableLevelConfig config = LevelConfigLoader.LoadFile(path);
+        ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.LoadFile(path), path);
         return LevelVerifier.Verify(config, config.TextureSources);
     }
 
-    private static List<LevelCheck> VerifySheet(string path, Vector2Int board)
+    private static List<LevelCheck> VerifySheet(string path, Vector2Int board, Action<string> warn)
     {
-        ScriptableLevelConfig colors = LevelConfigLoader.Load(ExecutableAssets);
-        (LevelSheet sheet, int count) = OpenSheet(path, board, colors.EmptyColor);
+        ScriptableLevelConfig colors = CheckedColors(LevelConfigLoader.Load(ExecutableAssets), LevelConfigLoader.FileName);
+        (LevelSheet sheet, int count) = OpenSheet(path, board, colors.EmptyColor, warn);
         return LevelVerifier.Verify(sheet, count, colors.ShapeColors, colors.EmptyColor);
     }
 
-    /// <summary>A sheet file and how many levels it holds: its count file when there is one beside it, else its filled slots.</summary>
-    private static (LevelSheet Sheet, int Count) OpenSheet(string path, Vector2Int board, Color emptyColor)
+    /// <summary>
+    /// A sheet file and how many levels it holds: the count file that goes with its name (the authoring
+    /// sheets' own), unless that is missing, garbled or behind the sheet; else its slots up to the last filled one.
+    /// </summary>
+    private static (LevelSheet Sheet, int Count) OpenSheet(string path, Vector2Int board, Color emptyColor, Action<string> warn)
     {
         Texture2D texture = Texture2D.LoadPng(path);
         texture.Name = path;
         var sheet = new LevelSheet(texture, board);
-        string countPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", GeneratedLevelStore.CountFile);
-        int count = File.Exists(countPath) ? GeneratedLevelStore.ReadCount(countPath) : LevelVerifier.CountFilledSlots(sheet, emptyColor);
+        (int count, string? note) = GeneratedLevelStore.CountLevels(sheet, GeneratedLevelStore.CountFileBeside(path), emptyColor);
+        if (note is not null)
+        {
+            warn($"note: {note}");
+        }
+
         if (count == 0)
         {
-            throw new InvalidDataException($"{path}: holds no level");
+            throw new InvalidDataException($"{path}: holds no level of {board.x} x {board.y}");
         }
 
         return (sheet, count);
     }
 
-    private static int Render(LevelsArguments a, TextWriter stdout)
+    /// <summary>The board size to read a sheet with: --board when given, else the one its name says, else the default.</summary>
+    private static Vector2Int SheetBoard(LevelsArguments a, string path) =>
+        a.Text("--board") is not null ? a.Board(DefaultBoard) : GeneratedLevelStore.BoardOfSheetFile(path) ?? DefaultBoard;
+
+    private static int Render(LevelsArguments a, TextWriter stdout, Action<string> warn)
     {
         if (a.Positional.Count != 1 || !int.TryParse(a.Positional[0], out int number) || number < 0)
         {
@@ -180,19 +232,20 @@ internal static class LevelsCommand
         }
 
         string output = a.Text("--out") ?? throw new FormatException("--out FILE is required");
-        int scale = a.Int("--scale", 24, min: 1);
-        if (scale > 256)
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(output));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
         {
-            throw new FormatException($"--scale expects 1 to 256 pixels per cell, got {scale}");
+            throw new FormatException($"--out {output}: the folder {folder} does not exist");
         }
 
+        int scale = a.Int("--scale", 24, min: 1, max: 256);
         string from = a.Text("--from") ?? Path.Combine(ExecutableAssets, LevelConfigLoader.FileName);
         LevelPicture picture;
         LevelColors[] active;
         Color empty;
-        if (from.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+        if (IsConfig(from))
         {
-            ScriptableLevelConfig config = LevelConfigLoader.LoadFile(from);
+            ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.LoadFile(from), from);
             if (number >= config.LevelTextures.Length)
             {
                 throw new FormatException($"{from}: there is no level {number}, the set has {config.LevelTextures.Length} (0 to {config.LevelTextures.Length - 1})");
@@ -204,11 +257,11 @@ internal static class LevelsCommand
         }
         else
         {
-            ScriptableLevelConfig colors = LevelConfigLoader.Load(ExecutableAssets);
-            (LevelSheet sheet, int count) = OpenSheet(from, a.Board(DefaultBoard), colors.EmptyColor);
+            ScriptableLevelConfig colors = CheckedColors(LevelConfigLoader.Load(ExecutableAssets), LevelConfigLoader.FileName);
+            (LevelSheet sheet, int count) = OpenSheet(from, SheetBoard(a, from), colors.EmptyColor, warn);
             if (number >= count)
             {
-                throw new FormatException($"{from}: there is no level {number}, the sheet holds {count}");
+                throw new FormatException($"{from}: there is no level {number}, the sheet holds {count} (0 to {count - 1})");
             }
 
             picture = sheet.Picture(number);
@@ -219,24 +272,51 @@ internal static class LevelsCommand
         DecodedLevel level = LevelImage.Decode(picture, active, empty);
         Texture2D preview = LevelPreview.Render(level, active, new Vector2Int(picture.Region.width, picture.Region.height), scale);
         AtomicFiles.Write((output, preview.EncodePng()));
-        stdout.WriteLine($"wrote {output}: level {number}, {LevelCheck.BlockCount(level.StartTiles.Count)}, {level.Area.Count} cells, {preview.Width} x {preview.Height} pixels");
+        stdout.WriteLine($"wrote {output}: level {number}, {LevelCheck.BlockCount(level.StartTiles.Count)}, {LevelCheck.Plural(level.Area.Count, "cell")}, {preview.Width} x {preview.Height} pixels");
         return Ok;
     }
 
-    private static int Import(LevelsArguments a, TextWriter stdout)
+    private static int Import(LevelsArguments a, TextWriter stdout, Action<string> warn)
     {
         string assets = a.Text("--assets") ?? RepositoryAssets();
-        Vector2Int board = a.Board(DefaultBoard);
-        string sheetPath = a.Positional.Count switch
-        {
-            0 => GeneratedLevelStore.Open(a.Text("--data-dir") ?? DefaultDataDirectory(), board).PathToTexture,
-            1 => a.Positional[0],
-            _ => throw new FormatException("import takes one sheet at most"),
-        };
-
         ShippedLevelSet set = ShippedLevelSet.Open(assets);
         LevelConfigData data = set.Data;
-        (LevelSheet sheet, int count) = OpenSheet(sheetPath, board, data.EmptyColor);
+        CheckColors(data.EmptyColor, data.ShapeColors, Path.Combine(assets, LevelConfigLoader.FileName));
+
+        LevelSheet sheet;
+        int count;
+        string sheetPath;
+        if (a.Positional.Count == 0)
+        {
+            GeneratedLevelStore store = GeneratedLevelStore.Open(DataDirectory.Resolve(a.Text("--data-dir")), a.Board(DefaultBoard), data.EmptyColor);
+            sheetPath = store.PathToTexture;
+            if (store.LoadProblem is not null)
+            {
+                throw new InvalidDataException(store.LoadProblem);
+            }
+
+            if (!File.Exists(sheetPath))
+            {
+                throw new InvalidDataException($"{sheetPath}: there is no authoring sheet yet (levels generate makes one)");
+            }
+
+            if (store.CountNote is not null)
+            {
+                warn($"note: {store.CountNote}");
+            }
+
+            (sheet, count) = (store.Sheet, store.LevelCount);
+            if (count == 0)
+            {
+                throw new InvalidDataException($"{sheetPath}: holds no level");
+            }
+        }
+        else
+        {
+            sheetPath = a.Positional[0];
+            (sheet, count) = OpenSheet(sheetPath, SheetBoard(a, sheetPath), data.EmptyColor, warn);
+        }
+
         int imported = 0;
         for (int k = 0; k < count; k++)
         {
@@ -260,7 +340,7 @@ internal static class LevelsCommand
             set.Save();
         }
 
-        stdout.WriteLine($"imported {imported} of {count} levels; the shipped set has {set.Count} levels ({Path.Combine(assets, LevelConfigLoader.FileName)})");
+        stdout.WriteLine($"imported {imported} of {LevelCheck.Plural(count, "level")}; the shipped set has {LevelCheck.Plural(set.Count, "level")} ({Path.Combine(assets, LevelConfigLoader.FileName)})");
         return Ok;
     }
 
@@ -286,6 +366,17 @@ internal static class LevelsCommand
             return "skipped: not solvable";
         }
 
+        if (result.Moves == 0)
+        {
+            return "skipped: solved before any move";
+        }
+
+        // The game shows these cells as the way to the solution; a wrong one would mislead the player.
+        if (HintCheck.Problem(asPlayed) is { } hint)
+        {
+            return $"skipped: wrong hint: {hint}";
+        }
+
         if (set.Contains(level))
         {
             return "skipped: like a shipped level";
@@ -295,23 +386,38 @@ internal static class LevelsCommand
         return "";
     }
 
-    private static int Rebuild(LevelsArguments a, TextWriter stdout)
+    private static int Rebuild(LevelsArguments a, TextWriter stdout, Action<string> warn)
     {
         string assets = a.Text("--assets") ?? RepositoryAssets();
         int seed = a.Int("--seed", ShippedLevelRecipe.DefaultSeed);
         LevelConfigData colors = LevelConfigLoader.Read(ConfigNode.Load(assets, LevelConfigLoader.FileName));
-        List<string> problems = LevelColorRules.Problems(colors.EmptyColor, colors.ShapeColors);
-        if (problems.Count > 0)
-        {
-            throw new ConfigException(LevelConfigLoader.FileName, "ShapeColors", problems[0]);
-        }
+        CheckColors(colors.EmptyColor, colors.ShapeColors, LevelConfigLoader.FileName);
 
         ShippedLevelSet set = ShippedLevelRecipe.Build(assets, colors, seed, stdout.WriteLine);
         set.Save();
         List<LevelCheck> checks = LevelVerifier.Verify(LevelConfigLoader.Load(assets));
         stdout.WriteLine($"wrote {Path.Combine(assets, ShippedLevelSet.SheetFile)} and {Path.Combine(assets, LevelConfigLoader.FileName)}");
         stdout.WriteLine(LevelVerifier.Summary(checks));
-        return checks.All(c => c.Result.Solvable) ? Ok : Unsolvable;
+        return checks.All(c => c.Passed) ? Ok : LevelFailed;
+    }
+
+    private static bool IsConfig(string path) => path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A config whose colours the pictures can be read in; the rules every verb holds a config to.</summary>
+    private static ScriptableLevelConfig CheckedColors(ScriptableLevelConfig config, string file)
+    {
+        CheckColors(config.EmptyColor, config.ShapeColors, file);
+        return config;
+    }
+
+    private static void CheckColors(Color emptyColor, IReadOnlyList<LevelColors> colors, string file)
+    {
+        List<string> problems = LevelColorRules.Problems(emptyColor, colors);
+        if (problems.Count > 0)
+        {
+            // Pictures in such colours would not read back as they were meant: blocks would swap or vanish.
+            throw new ConfigException(file, "ShapeColors", problems[0]);
+        }
     }
 
     private static Texture2D Copy(LevelPicture picture)
@@ -345,13 +451,14 @@ internal static class LevelsCommand
         throw new FormatException("not inside the repository (no Quillon.sln above the current folder); pass --assets DIR");
     }
 
-    /// <summary>$XDG_DATA_HOME/quillon, else ~/.local/share/quillon.</summary>
-    private static string DefaultDataDirectory()
+    /// <summary>A message as one printable line: a control character (a line break in a file name) would split or garble it.</summary>
+    private static string OneLine(string text) => new(text.Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+
+    private static string Indent(string text) => text.ReplaceLineEndings("\n      ");
+
+    private sealed record Verb(string Name, string[] Options, int MostPositional, string Synopsis, string Description,
+        Func<LevelsArguments, TextWriter, Action<string>, int> Run)
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "quillon");
+        public string Usage => $"Usage: quillon levels {Synopsis}\n\n  {Description.ReplaceLineEndings("\n  ")}\n\n{Footer}";
     }
 }

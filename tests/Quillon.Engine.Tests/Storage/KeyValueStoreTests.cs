@@ -209,18 +209,6 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
-    [Theory]
-    [InlineData("given", "/xdg", "/home/ann", "given")]
-    [InlineData(null, "/xdg", "/home/ann", "/xdg/quillon")]
-    [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/quillon")]
-    [InlineData(null, null, "/home/ann", "/home/ann/.local/share/quillon")]
-    public void DataFolderIsTheCommandLineOneElseXdgElseHome(string? commandLine, string? xdg, string home, string expected)
-    {
-        string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
-        string resolved = DataDirectory.Resolve(commandLine, Env);
-        Assert.Equal(commandLine is null ? expected : Path.GetFullPath(expected), resolved);
-    }
-
     private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     private void OnLog(LogLevel level, string source, string text) => _log.Add((level, text));

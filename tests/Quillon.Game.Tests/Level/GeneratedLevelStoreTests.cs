@@ -84,4 +84,36 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         Assert.Contains("generated.png: not a readable PNG", store.LoadProblem);
         Assert.Equal(512, store.Sheet.Texture.Width);
     }
+
+    [Fact]
+    public void TwoStoresOpenOnOneFolderKeepEachOthersLevels()
+    {
+        // The authoring screen stays open while the command line saves into the same sheet.
+        GeneratedLevelStore screen = GeneratedLevelStore.Open(_dir, Board);
+        GeneratedLevelStore.Open(_dir, Board).Save(Level(Color.White));
+        screen.Save(Level(new Color(1f, 0f, 0f)));
+
+        GeneratedLevelStore reopened = GeneratedLevelStore.Open(_dir, Board);
+        Assert.Equal((2, 2), (screen.LevelCount, reopened.LevelCount));
+        Assert.Equal(Color.White, reopened.Sheet.Texture.GetPixel(0, 500));
+        Assert.Equal(new Color(1f, 0f, 0f), reopened.Sheet.Texture.GetPixel(9, 500));
+    }
+
+    [Fact]
+    public void OtherBoardSizesKeepASheetOfTheirOwn()
+    {
+        var small = new Vector2Int(7, 7);
+        GeneratedLevelStore.Open(_dir, Board).Save(Level(Color.White));
+        var level = new Texture2D(7, 7);
+        level.Fill(Color.White);
+        GeneratedLevelStore other = GeneratedLevelStore.Open(_dir, small);
+        other.Save(level);
+
+        Assert.EndsWith("generated-7x7.png", other.PathToTexture);
+        Assert.Equal("1", File.ReadAllText(Path.Combine(Sprites, "generatedAmount-7x7.txt")));
+        Assert.Equal("1", File.ReadAllText(Path.Combine(Sprites, GeneratedLevelStore.CountFile)));
+        Assert.Equal(small, GeneratedLevelStore.BoardOfSheetFile(other.PathToTexture));
+        Assert.Equal(Board, GeneratedLevelStore.BoardOfSheetFile(GeneratedLevelStore.TextureFile));
+        Assert.Null(GeneratedLevelStore.BoardOfSheetFile("levels.png"));
+    }
 }

@@ -54,6 +54,7 @@ public sealed class LevelConfigLoaderTests : IDisposable
         { "\"Width\": 3", "\"Width\": 0", "LevelTextures[0]", "an empty level" },
         { "\"X\": 0", "\"X\": 2", "LevelTextures[0]", "region (2, 1, 3 x 2) lies outside the 4 x 4 picture sheet.png" },
         { "\"Sheet\": \"sheet.png\"", "\"Sheet\": \"missing.png\"", "LevelTextures[0].Sheet", "missing.png: cannot be read" },
+        { "\"Sheet\": \"sheet.png\"", "\"Sheet\": \"sheet\\u0000.png\"", "LevelTextures[0].Sheet", "holds a NUL character" },
         { "\"LevelTextures\": [", "\"LevelTextures\": [ 7,", "LevelTextures[0]", "must be an object" },
         { "}\n", "", "", "not valid JSON" },
     };

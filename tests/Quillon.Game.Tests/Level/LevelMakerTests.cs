@@ -7,6 +7,9 @@ namespace Quillon.Game.Tests.Level;
 [Collection(nameof(GlobalRandomCollection))]
 public class LevelMakerTests
 {
+    /// <summary>Solve colours a full match step apart too, so that hint cells go to the right block.</summary>
+    private static readonly LevelColors[] AnyColors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Color(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
+
     [Theory]
     [InlineData("0", 1)]
     [InlineData("-4", 1)]
@@ -21,8 +24,7 @@ public class LevelMakerTests
     [Fact]
     public void MadeLevelsAreProvenAndReplayFromTheSeed()
     {
-        // Solve colours a full match step apart too, so that hint cells go to the right block.
-        LevelColors[] colors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Color(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
+        LevelColors[] colors = AnyColors;
         Assert.Empty(LevelColorRules.Problems(Color.Black, colors));
         string[] Make()
         {
@@ -38,5 +40,14 @@ public class LevelMakerTests
         }
 
         Assert.Equal(Make(), Make());
+    }
+
+    [Fact]
+    public void NoMadeLevelIsSolvedBeforeItsFirstFold()
+    {
+        // A lone block the draw leaves unfolded covers its whole area at the start; a third of one-block draws do.
+        GlobalRandom.InitState(7);
+        var maker = new LevelMaker(new Vector2Int(9, 12), AnyColors, Color.Black);
+        Assert.All(Enumerable.Range(0, 30).Select(_ => maker.Next(1)), level => Assert.True(level.Result.Moves > 0));
     }
 }

@@ -138,6 +138,42 @@ public sealed class AuthoringScreenTests : IDisposable
         Assert.Empty(Directory.GetFiles(Sprites, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData(null, "generatedAmount.txt is missing; counted 2 levels in the sheet.")]
+    [InlineData("-1", "generatedAmount.txt holds '-1', not a level count; counted 2 levels in the sheet.")]
+    [InlineData("abc", "generatedAmount.txt holds 'abc', not a level count; counted 2 levels in the sheet.")]
+    public void LostCountIsTakenFromTheSheetAndTheNextSaveGoesAfterItsLevels(string? countText, string note)
+    {
+        var first = new AuthoringStage(_dir);
+        var saved = new List<MadeLevel>();
+        for (int i = 0; i < 2; i++)
+        {
+            saved.Add(first.Screen.GeneratedLevel!);
+            first.Press(Key.S);
+        }
+
+        if (countText is null)
+        {
+            File.Delete(CountPath);
+        }
+        else
+        {
+            WriteFile(CountPath, System.Text.Encoding.ASCII.GetBytes(countText));
+        }
+
+        var stage = new AuthoringStage(_dir);
+        Assert.Equal("2", stage.Screen.LevelCountText!.Text);
+        Assert.StartsWith(note, stage.Screen.Status);
+        Assert.True(stage.Screen.SaveButton!.IsEnabled);
+        stage.Press(Key.S);
+        Assert.Contains("Saved as level 2", stage.Screen.Status);
+
+        Assert.Equal("3", File.ReadAllText(CountPath));
+        LevelSheet sheet = GeneratedLevelStore.Open(_dir, ShippedLevelRecipe.Board).Sheet;
+        AssertSlotHolds(sheet, 0, saved[0].Picture);
+        AssertSlotHolds(sheet, 1, saved[1].Picture);
+    }
+
     [Fact]
     public void PlayLoadsTheGameOnceAndPutsTheLevelOnShowOnItsBoard()
     {

@@ -64,6 +64,12 @@ public static class LevelConfigLoader
         foreach (ConfigNode entry in levelNodes)
         {
             string sheet = entry.Name("Sheet");
+            if (sheet.Contains('\0', StringComparison.Ordinal))
+            {
+                // No file system takes it, and the path functions would throw before any file is read.
+                throw entry.Error("Sheet", "holds a NUL character");
+            }
+
             int width = Pixels(entry, "Width");
             int height = Pixels(entry, "Height");
             if (width <= 0 || height <= 0)
