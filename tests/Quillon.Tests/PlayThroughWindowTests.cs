@@ -55,7 +55,7 @@ public class PlayThroughWindowTests
             quit
             """);
 
-        Assert.Equal(["level 0 start", "fold Right ok", "fold Down ok", "level 0 complete"], Moves(run));
+        Assert.Equal(["level 0 start", "fold Right ok", "fold Down ok", "level 0 complete in 2 moves (fewest 2)"], Moves(run));
         AssertCells(board, Shot(dir, "start"), "start", true, (0, 1));
         AssertCells(board, Shot(dir, "start"), "start", false, (0, 0), (1, 0));
         AssertCells(board, Shot(dir, "done"), "solved", true, (0, 0), (1, 0), (0, 1), (1, 1));
@@ -80,7 +80,7 @@ public class PlayThroughWindowTests
             """);
 
         // The tutorial wants a move to the right first: the drag down asks for nothing.
-        Assert.Equal(["level 1 start", "fold Right ok", "fold Down ok", "level 1 complete"], Moves(run));
+        Assert.Equal(["level 1 start", "fold Right ok", "fold Down ok", "level 1 complete in 2 moves (fewest 2)"], Moves(run));
         AssertCells(board, Shot(dir, "held"), "after the refused drag", true, (0, 1), (1, 1));
         AssertCells(board, Shot(dir, "held"), "after the refused drag", false, (0, 0), (1, 0), (3, 1));
         AssertCells(board, Shot(dir, "done"), "solved", true, (0, 0), (1, 0), (2, 0), (3, 0), (0, 1), (1, 1), (2, 1), (3, 1));
@@ -106,7 +106,7 @@ public class PlayThroughWindowTests
         }
 
         script.AppendLine("screenshot {dir}/done.png").AppendLine("quit");
-        expected.Add("level 12 complete");
+        expected.Add($"level 12 complete in {moves.Count} moves (fewest {moves.Count})");
         (GameProcess.Result run, string dir) = Play(12, script.ToString());
 
         Assert.Equal(expected, Moves(run));

@@ -22,7 +22,7 @@ public class AppFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        string assets = FindAssets();
+        string assets = ShippedAssets.Directory();
         Contexts.sharedInstance = new Contexts();
         GameControllerBehaviour.Instance = null;
         Prefs.Store = new MemoryKeyValueStore();
@@ -49,15 +49,4 @@ public class AppFrameBenchmark
 
     [Benchmark]
     public void IdleFrame() => _loop.RunFrame();
-
-    private static string FindAssets()
-    {
-        var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillon.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("Quillon.sln not found above the benchmark"), "src", "Quillon", "assets");
-    }
 }

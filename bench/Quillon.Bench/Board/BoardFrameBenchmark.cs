@@ -43,7 +43,7 @@ public class BoardFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        string assets = FindAssets();
+        string assets = ShippedAssets.Directory();
         Contexts.sharedInstance = new Contexts();
         GameControllerBehaviour.Instance = null;
         Prefs.Store = new MemoryKeyValueStore();
@@ -118,15 +118,4 @@ public class BoardFrameBenchmark
 
     [Benchmark]
     public void Frame() => _loop.RunFrame();
-
-    private static string FindAssets()
-    {
-        var dir = new DirectoryInfo(System.AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillon.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        return Path.Combine(dir?.FullName ?? throw new InvalidOperationException("Quillon.sln not found above the benchmark"), "src", "Quillon", "assets");
-    }
 }

@@ -15,13 +15,7 @@ public class ShippedSetVerifyBench
     [GlobalSetup]
     public void Setup()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillon.sln")))
-        {
-            dir = dir.Parent;
-        }
-
-        _assets = Path.Combine(dir?.FullName ?? throw new InvalidOperationException("Quillon.sln not found"), "src", "Quillon", "assets");
+        _assets = ShippedAssets.Directory();
         _config = LevelConfigLoader.Load(_assets);
     }
 

@@ -39,7 +39,7 @@ public sealed class GameplayTraceTests
                 $"frame 6: unfold block {ca} Left",
                 "frame 7: level 1 start",
                 $"frame 8: fold block {cc} Right ok",
-                "frame 9: level 1 complete",
+                "frame 9: level 1 complete in 1 moves (fewest 1)",
             ],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }

@@ -31,6 +31,17 @@ public class LocalizationTests
         Assert.Equal(expected, loc.GameMenuLevel("3"));
     }
 
+    [Theory]
+    [InlineData(3, 2, "3 moves, fewest 2")]
+    [InlineData(2, 2, "2 moves, the fewest")]
+    [InlineData(4, -1, "4 moves, fewest ?")] // the solver gave no figure
+    [InlineData(0, 0, "0 moves, the fewest")] // a board covered from its start
+    public void TheMovesLineIsMarkedExactlyWhenTheFewestWereMade(int moves, int fewest, string expected)
+    {
+        var loc = new Localization("LevelComplete.Moves = ${moves} moves, fewest ${fewest}\nLevelComplete.MovesFewest = ${moves} moves, the fewest", "");
+        Assert.Equal(expected, loc.LevelCompleteMoves(moves, fewest));
+    }
+
     [Fact]
     public void BrokenLanguageTableFallsBackToBaseAndIsReported()
     {
@@ -67,6 +78,14 @@ public class LocalizationTests
         Assert.All(keys, k => Assert.True(table.ContainsKey(k), $"{name} lacks {k}"));
         Assert.Contains("${level}", table.TryGetRaw(Localization.KeyGameMenuLevelCaption, out string caption) ? caption : "");
         Assert.NotEmpty(new Localization(table, TextTable.Empty).LevelCompleteTitleList);
+        foreach ((string key, string placeholder) in new[]
+        {
+            (Localization.KeyGameMenuMoves, "${moves}"), (Localization.KeyLevelCompleteMoves, "${fewest}"),
+            (Localization.KeyLevelCompleteMovesFewest, "${moves}"), (Localization.KeyLevelSelectorFewest, "${total}"),
+        })
+        {
+            Assert.Contains(placeholder, table.TryGetRaw(key, out string value) ? value : "");
+        }
     }
 
     private sealed class MemoryTextResources(Dictionary<string, string> texts) : ITextResources

@@ -12,6 +12,10 @@ public sealed class SavegameService
     private const string _tutorialKey = "TutorialComplete";
     private const string _hintKey = "ActiveHintForLevel_";
     private const string _undoCountKey = "UndoCount";
+    private const string _bestMovesKey = "BestMoves_";
+
+    /// <summary>What <see cref="BestMoves"/> reads for a level that has never been solved.</summary>
+    public const int NoBestMoves = -1;
 
     private static SavegameService? _instance;
 
@@ -50,6 +54,14 @@ public sealed class SavegameService
     public bool IsHintEnable(int level) => Store.GetInt(HintKey(level), 0) != 0;
 
     public void SetHintEnable(int level, bool value) => Store.SetInt(HintKey(level), value ? 1 : 0);
+
+    /// <summary>The fewest moves the level has been solved in, or <see cref="NoBestMoves"/> before its first solve.</summary>
+    /// <remarks>A negative stored count, which no solve leaves, reads as none.</remarks>
+    public int BestMoves(int level) => NotNegative(Store.GetInt(BestMovesKey(level), NoBestMoves), NoBestMoves);
+
+    public void SetBestMoves(int level, int moves) => Store.SetInt(BestMovesKey(level), moves);
+
+    private static string BestMovesKey(int level) => _bestMovesKey + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static int NotNegative(int stored, int defaultValue) => stored < 0 ? defaultValue : stored;
 

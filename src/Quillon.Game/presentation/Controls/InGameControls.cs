@@ -9,8 +9,8 @@ namespace Quillon.Game.Presentation.Controls;
 
 /// <summary>
 /// Builds the game screen's HUD on a canvas of its own that draws under the game's screens and popups and
-/// keeps inside the safe area: pause, level caption and settings along the top; undo, restart, hint and
-/// skip along the bottom; and the two full-screen overlays of the restart and the hint.
+/// keeps inside the safe area: pause, level caption with the moves made under it, and settings along the top;
+/// undo, restart, hint and skip along the bottom; and the two full-screen overlays of the restart and the hint.
 /// </summary>
 public static class InGameControls
 {
@@ -79,9 +79,15 @@ public static class InGameControls
         Node bar = WidgetFactory.Element(hud, "TopBar", new Vector2(0f, -110f), new Vector2(1080f, 160f), topCentre);
         bar.AddBehaviour<HudBarFit>();
 
-        UiLabel caption = WidgetFactory.Label(bar, "LevelCaption", UiLabelStyle.Title, "", Vector2.Zero, new Vector2(600f, 110f), minSize: 28f);
+        UiLabel caption = WidgetFactory.Label(bar, "LevelCaption", UiLabelStyle.Title, "", new Vector2(0f, 18f), new Vector2(600f, 100f), minSize: 28f);
         caption.IsLocalizable = false;
         caption.Node.AddBehaviour<CurrentLevelView>().Setup(caption);
+
+        // Drawn half again as large as the button captions: the theme caps the style's font size, the scale is ours.
+        UiLabel moves = WidgetFactory.Label(bar, "MovesMade", UiLabelStyle.InGameSubtleButtonText, "", new Vector2(0f, -58f), new Vector2(400f, 32f), minSize: 14f);
+        moves.Node.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        moves.IsLocalizable = false;
+        moves.Node.AddBehaviour<MovesMadeView>().Setup(moves);
 
         var small = new Vector2(96f, 96f);
         UiImageButton pause = WidgetFactory.ImageButton(bar, "PauseButton", UiImageButtonStyle.InGame, Art("IconBack"), new Vector2(-440f, 0f), small);

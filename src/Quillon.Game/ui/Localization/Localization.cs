@@ -27,6 +27,18 @@ public sealed class Localization
     /// <summary>The in-game level caption; its text holds "${level}".</summary>
     public const string KeyGameMenuLevelCaption = "GameMenu.Level";
 
+    /// <summary>The moves made in the level, on the HUD; its text holds "${moves}".</summary>
+    public const string KeyGameMenuMoves = "GameMenu.Moves";
+
+    /// <summary>The completion card's moves line; holds "${moves}" and "${fewest}".</summary>
+    public const string KeyLevelCompleteMoves = "LevelComplete.Moves";
+
+    /// <summary>The completion card's moves line when the level took the fewest moves possible; holds "${moves}".</summary>
+    public const string KeyLevelCompleteMovesFewest = "LevelComplete.MovesFewest";
+
+    /// <summary>The level selector's count of levels solved in the fewest moves; holds "${count}" and "${total}".</summary>
+    public const string KeyLevelSelectorFewest = "LevelSelector.Fewest";
+
     private readonly TextTable _baseProperties;
     private readonly TextTable _properties;
 
@@ -61,6 +73,33 @@ public sealed class Localization
     /// <summary>The level caption with "${level}" replaced by <paramref name="level"/> (a 1-based number).</summary>
     public string GameMenuLevel(string level) =>
         this[KeyGameMenuLevelCaption].Replace("${level}", level, StringComparison.Ordinal);
+
+    /// <summary>The HUD's count of moves made.</summary>
+    public string GameMenuMoves(int moves) => Fill(this[KeyGameMenuMoves], ("moves", moves));
+
+    /// <summary>
+    /// The completion card's line of moves made against the fewest possible, the marked one when they are
+    /// equal; a fewest count below 0 (not known) shows as "?".
+    /// </summary>
+    public string LevelCompleteMoves(int moves, int fewest) => fewest >= 0 && moves <= fewest
+        ? Fill(this[KeyLevelCompleteMovesFewest], ("moves", moves))
+        : this[KeyLevelCompleteMoves].Replace("${moves}", Number(moves), StringComparison.Ordinal)
+            .Replace("${fewest}", fewest >= 0 ? Number(fewest) : "?", StringComparison.Ordinal);
+
+    /// <summary>How many of all levels have been solved in the fewest moves.</summary>
+    public string LevelSelectorFewest(int count, int total) => Fill(this[KeyLevelSelectorFewest], ("count", count), ("total", total));
+
+    private static string Fill(string text, params (string Name, int Value)[] values)
+    {
+        foreach ((string name, int value) in values)
+        {
+            text = text.Replace("${" + name + "}", Number(value), StringComparison.Ordinal);
+        }
+
+        return text;
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public string SettingsTitle => this[KeySettingsTitle];
 

@@ -4,13 +4,15 @@ using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 
 namespace Quillon.Game.Ui;
 
 /// <summary>
 /// The card over a solved level: a headline picked from the language's phrases, a star badge in the level's
-/// colour that drops in and settles, and the button on to the next level.
+/// colour that drops in and settles, the level and the moves it took against the fewest possible, and the
+/// button on to the next level.
 /// </summary>
 public sealed class LevelCompletePopupView : PopupView
 {
@@ -31,6 +33,9 @@ public sealed class LevelCompletePopupView : PopupView
 
     /// <summary>Under the headline: which level was solved.</summary>
     public UiLabel? LevelLabel { get; set; }
+
+    /// <summary>Under the level: the moves made against the fewest possible.</summary>
+    public UiLabel? MovesLabel { get; set; }
 
     /// <summary>The interstitial chance offered before the next level; replaceable for tests.</summary>
     public static Action ShowInterstitial { get; set; } = () => Base.ShowInters(AdTriggers.LevelComplete);
@@ -60,6 +65,11 @@ public sealed class LevelCompletePopupView : PopupView
         if (LevelLabel is not null && contexts.app.hasLocalization)
         {
             LevelLabel.Text = contexts.app.localization.value.GameMenuLevel((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        if (MovesLabel is not null && contexts.app.hasLocalization)
+        {
+            MovesLabel.Text = contexts.app.localization.value.LevelCompleteMoves(LevelMoves.Made(contexts.game), LevelMoves.Fewest(contexts.game));
         }
 
         PlayBadge(level);

@@ -10,7 +10,7 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// One level of the level selector: its number on a tile in the level's block colour, dimmed while locked,
-/// a badge once completed and a slow pulse on the level to play next. A tap on an unlocked level starts it.
+/// a badge once completed, a tick once solved in the fewest moves and a slow pulse on the level to play next. A tap on an unlocked level starts it.
 /// </summary>
 public sealed class LevelItemView : Behaviour, IPointerClickHandler
 {
@@ -27,6 +27,9 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
     public Image? BackgroundImage { get; set; }
 
     public BadgeView? Badge { get; set; }
+
+    /// <summary>The tick of a level solved in the fewest moves possible.</summary>
+    public Node? FewestMark { get; set; }
 
     public int Level => _level;
 
@@ -66,6 +69,8 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
     }
 
     public void SetStar(bool isActive) => Badge?.Node.SetActive(isActive);
+
+    public void SetFewest(bool isFewest) => FewestMark?.SetActive(isFewest);
 
     public void SetBlink(bool isActive)
     {

@@ -2,14 +2,16 @@ using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 
 namespace Quillon.Game.Ui;
 
 /// <summary>
-/// The list of every level: unlocked up to the highest level reached, completed ones badged, the next one to
-/// play pulsing, and the list scrolled so that the next one is in view. Picking a level closes the selector.
+/// The list of every level: unlocked up to the highest level reached, completed ones badged, the ones solved in
+/// the fewest moves ticked and counted in the title row, the next one to play pulsing, and the list scrolled so
+/// that the next one is in view. Picking a level closes the selector.
 /// </summary>
 public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsListener
 {
@@ -25,6 +27,9 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
     public Node? LevelItemParent { get; set; }
 
     public ScrollRect? ScrollRect { get; set; }
+
+    /// <summary>In the title row: how many of all levels are solved in the fewest moves.</summary>
+    public UiLabel? FewestCount { get; set; }
 
     public IReadOnlyList<LevelItemView> LevelItemViews => _levelItemViews;
 
@@ -45,6 +50,7 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
             }
         }
 
+        ShowFewest(contexts, count);
         ScrollTo(count == 0 ? 0f : (float)highest / count);
 
         // Opened from the main menu it is not on the screen stack, so it brings itself in.
@@ -93,6 +99,23 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
         }
 
         LevelSelectorLayout.Place(_levelItemViews, LevelItemParent);
+    }
+
+    /// <summary>Ticks the levels solved in the fewest moves and counts them in the title row.</summary>
+    private void ShowFewest(Contexts contexts, int count)
+    {
+        int fewest = 0;
+        for (int i = 0; i < _levelItemViews.Count; i++)
+        {
+            bool solvedInFewest = LevelMoves.SolvedInFewest(contexts.config.level, i);
+            _levelItemViews[i].SetFewest(solvedInFewest);
+            fewest += solvedInFewest ? 1 : 0;
+        }
+
+        if (FewestCount is not null && contexts.app.hasLocalization)
+        {
+            FewestCount.Text = contexts.app.localization.value.LevelSelectorFewest(fewest, count);
+        }
     }
 
     private static void Refresh(LevelItemView item, int level, int highest)

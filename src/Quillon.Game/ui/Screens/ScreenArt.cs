@@ -5,7 +5,7 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// Pictures only the screens use, drawn white from distance functions like the interface icons so the
-/// widgets can tint them: a five-pointed star, filled or as an outline, a heart and a cross.
+/// widgets can tint them: a five-pointed star, filled or as an outline, a heart, a cross and a tick.
 /// </summary>
 internal static class ScreenArt
 {
@@ -15,6 +15,7 @@ internal static class ScreenArt
     private static Sprite? s_starOutline;
     private static Sprite? s_heart;
     private static Sprite? s_cross;
+    private static Sprite? s_check;
 
     public static Sprite Star => s_star ??= DrawPolygon("Star", StarPoints(), d => d);
 
@@ -27,6 +28,10 @@ internal static class ScreenArt
     /// <summary>An X of two round-ended strokes, for closing.</summary>
     public static Sprite Cross => s_cross ??= DrawField("Cross", (x, y) =>
         MathF.Min(Segment(x, y, 28f, 28f, 68f, 68f), Segment(x, y, 28f, 68f, 68f, 28f)) - 4.5f);
+
+    /// <summary>A tick of two round-ended strokes, for a level solved in the fewest moves.</summary>
+    public static Sprite Check => s_check ??= DrawField("Check", (x, y) =>
+        MathF.Min(Segment(x, y, 22f, 50f, 40f, 30f), Segment(x, y, 40f, 30f, 74f, 68f)) - 7f);
 
     public static Sprite Icon(string name) =>
         SpriteArt.TryCreate(name, out Sprite sprite) ? sprite : throw new KeyNotFoundException($"no interface sprite is named \"{name}\"");

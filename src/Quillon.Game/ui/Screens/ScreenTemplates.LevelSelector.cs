@@ -10,9 +10,18 @@ public static partial class ScreenTemplates
 {
     private const float ListTop = 250f;
 
+    /// <summary>A green that reads on the white disc in both themes.</summary>
+    private static readonly Color FewestTickColor = new(0.16f, 0.62f, 0.35f, 1f);
+
     private static Node BuildLevelSelector() => ResourceFolder.Template<LevelSelectorView>(LevelSelectorScreen, (node, view) =>
     {
         view.Screen = SlidingScreen(node, Localization.KeyLevelSelectorTitle);
+
+        // In the title row, right of the title: how many levels are solved in the fewest moves.
+        Node header = node.Find("Header")!;
+        UiLabel fewest = WidgetFactory.Label(header, "FewestCount", UiLabelStyle.Copy, "", new Vector2(540f - 40f - 110f, 0f), new Vector2(220f, 80f), minSize: 20f);
+        fewest.IsLocalizable = false;
+        view.FewestCount = fewest;
 
         var list = new Node("List", node);
         list.AddBehaviour(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = Vector2.Zero, OffsetMax = new Vector2(0f, -ListTop) });
@@ -70,6 +79,21 @@ public static partial class ScreenTemplates
         view.Badge = badge.AddBehaviour<BadgeView>();
         view.Badge.Setup(disc);
         badge.SetActive(false);
+
+        var fewest = new Node("Fewest", item);
+        fewest.AddBehaviour(new RectTransform
+        {
+            AnchorMin = new Vector2(1f, 0f),
+            AnchorMax = new Vector2(1f, 0f),
+            AnchoredPosition = new Vector2(-18f, 18f),
+            SizeDelta = new Vector2(56f, 56f),
+        });
+        fewest.AddBehaviour(new Image { Sprite = ScreenArt.Icon("Circle"), Color = Color.White, RaycastTarget = false });
+        var tick = new Node("Tick", fewest);
+        tick.AddBehaviour(new RectTransform { SizeDelta = new Vector2(40f, 40f) });
+        tick.AddBehaviour(new Image { Sprite = ScreenArt.Check, Color = FewestTickColor, RaycastTarget = false });
+        view.FewestMark = fewest;
+        fewest.SetActive(false);
         return item;
     }
 }

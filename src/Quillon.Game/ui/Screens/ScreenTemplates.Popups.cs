@@ -25,9 +25,14 @@ public static partial class ScreenTemplates
         view.Label = headline;
         view.AwesomeTextTransform = headline.Node;
 
-        UiLabel caption = WidgetFactory.Label(card, "Level", UiLabelStyle.PopupCopy, "", new Vector2(0f, -90f), new Vector2(700f, 70f));
+        UiLabel caption = WidgetFactory.Label(card, "Level", UiLabelStyle.PopupCopy, "", new Vector2(0f, -80f), new Vector2(700f, 70f));
         Scale(caption.Node, 1.3f);
         view.LevelLabel = caption;
+
+        UiLabel moves = WidgetFactory.Label(card, "Moves", UiLabelStyle.PopupCopy, "", new Vector2(0f, -160f), new Vector2(760f, 60f));
+        moves.IsLocalizable = false;
+        Scale(moves.Node, 1.3f);
+        view.MovesLabel = moves;
 
         view.ContinueButton = PopupButton(card, Localization.KeyLevelCompleteContinue);
     });

@@ -7,10 +7,11 @@ namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// One line per gameplay event for scripted runs and bug reports: level start, fold (block colour index,
-/// direction, ok or refused), undo, unfold, level complete and level failed. It listens to the game
-/// context's groups, so each line is written at the moment the system makes the change. Levels are
-/// counted from 0, as --level takes them and as the level tools list them. Every screen, popup and card
-/// also writes "open NAME" when it is asked for and "close NAME" when it is closed, NAME being its asset name.
+/// direction, ok or refused), undo, unfold, level complete (with the moves made and the fewest possible) and
+/// level failed. It listens to the game context's groups, so each line is written at the moment the system
+/// makes the change. Levels are counted from 0, as --level takes them and as the level tools list them. Every
+/// screen, popup and card also writes "open NAME" when it is asked for and "close NAME" when it is closed,
+/// NAME being its asset name.
 /// </summary>
 public sealed class GameplayTrace : IDisposable
 {
@@ -28,7 +29,7 @@ public sealed class GameplayTrace : IDisposable
         On(GameMatcher.Folded, e => $"fold block {Block(e)} {Direction(e.folded.MirrorAxis, e.folded.MirrorSign)} {(e.folded.Success ? "ok" : "refused")}");
         On(GameMatcher.Unfold, e => $"undo block {Block(e)} {((FoldDirection)(-(int)e.unfold.Direction))}");
         On(GameMatcher.Unfolded, e => $"unfold block {Block(e)} {Direction(e.unfolded.MirrorAxis, e.unfolded.MirrorSign)}");
-        On(GameMatcher.LevelComplete, _ => $"level {CurrentLevel()} complete");
+        On(GameMatcher.LevelComplete, _ => $"level {CurrentLevel()} complete in {LevelMoves.Made(_game)} moves (fewest {Fewest()})");
         On(GameMatcher.LevelFailed, _ => $"level {CurrentLevel()} failed");
 
         // Views on a canvas are the screens, popups and cards; the board's views have no parent.
@@ -72,6 +73,12 @@ public sealed class GameplayTrace : IDisposable
     private static string Level(int index) => index.ToString(CultureInfo.InvariantCulture);
 
     private string CurrentLevel() => _game.hasCurrentLevel ? Level(_game.currentLevel.Value) : "?";
+
+    private string Fewest()
+    {
+        int fewest = LevelMoves.Fewest(_game);
+        return fewest == LevelMoves.Unknown ? "?" : fewest.ToString(CultureInfo.InvariantCulture);
+    }
 
     private static string Block(GameEntity e) => e.hasShapeColor ? e.shapeColor.Value.ToString(CultureInfo.InvariantCulture) : "?";
 

@@ -68,6 +68,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         int level = _game.currentLevel.Value;
         SavegameService.Instance.SetHintEnable(level, false);
         TrackingService.Instance.TrackLevelComplete(level);
+        LevelMoves.RecordBest(level, LevelMoves.Made(_game));
 
         Contexts contexts = _contexts;
         Tween.DelayedCall(InitialDelay, () =>

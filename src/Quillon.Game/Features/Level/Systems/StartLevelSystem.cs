@@ -135,5 +135,9 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             e.AddShapeColor(block.Key);
             e.AddAsset(ShapeViewName);
         }
+
+        // The shipped boards solve in well under a millisecond (see the level-start benchmark), so the figure is
+        // ready in the frame the level starts.
+        game.ReplaceFewestMoves(LevelMoves.Fewest(area, [.. startTiles.Values]));
     }
 }
