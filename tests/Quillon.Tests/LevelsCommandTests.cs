@@ -297,8 +297,24 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.NotEqual(picture.GetPixel(2, 12), picture.GetPixel(32, 2));
     }
 
+    [Fact]
+    public void DailyWritesTheSamePictureOnEveryRun()
+    {
+        string first = Path.Combine(_dir, "daily1.png"), second = Path.Combine(_dir, "daily2.png");
+        (int code, string output, string err) = Run("daily", "2027-01-04", "--out", first, "--scale", "8");
+        Assert.True(code == 0, err);
+        Assert.Contains("daily 2027-01-04 (Monday), 3 blocks, 48 cells, 11 moves, layout 8be06d6367ba9bbf0543f73938cad9f176bf5b6edb6f1992be74a96c80617c6b", output);
+        Assert.Equal(0, Run("daily", "2027-01-04", "--out", second, "--scale", "8").Code);
+        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(second));
+        Texture2D picture = Texture2D.LoadPng(first);
+        Assert.Equal((64, 48), (picture.Width, picture.Height));
+    }
+
     public static TheoryData<string[], string> BadInput => new()
     {
+        { ["daily", "2027-1-4", "--out", "x.png"], "daily needs one date written yyyy-MM-dd, e.g. 2027-01-04, got '2027-1-4'" },
+        { ["daily", "--out", "x.png"], "daily needs one date written yyyy-MM-dd, e.g. 2027-01-04, got nothing" },
+        { ["daily", "2027-01-04"], "--out FILE is required" },
         { ["generate"], "--blocks N is required" },
         { ["generate", "--blocks", "many"], "--blocks expects a whole number from 1 to 6, got 'many'" },
         { ["generate", "--blocks", "2", "--board", "9"], "--board expects WIDTHxHEIGHT" },

@@ -51,6 +51,13 @@ internal static class LevelsCommand
             "rebuild [--seed S] [--assets DIR]",
             "make the shipped set again from its recipe: the tutorial levels, then generated ones",
             Rebuild),
+        new("daily", ["--out", "--scale"], 1,
+            "daily DATE --out FILE [--scale S]",
+            """
+            write a preview picture of the level of the day DATE (yyyy-MM-dd, a UTC date), the level every
+            player gets that day, with its solver moves and the hash of its layout; S is 1 to 256
+            """,
+            Daily),
     ];
 
     private const string Footer = """
@@ -232,12 +239,7 @@ internal static class LevelsCommand
         }
 
         string output = a.Text("--out") ?? throw new FormatException("--out FILE is required");
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(output));
-        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
-        {
-            throw new FormatException($"--out {output}: the folder {folder} does not exist");
-        }
-
+        CheckOutputFolder(output);
         int scale = a.Int("--scale", 24, min: 1, max: 256);
         string from = a.Text("--from") ?? Path.Combine(ExecutableAssets, LevelConfigLoader.FileName);
         LevelPicture picture;
@@ -273,6 +275,34 @@ internal static class LevelsCommand
         Texture2D preview = LevelPreview.Render(level, active, new Vector2Int(picture.Region.width, picture.Region.height), scale);
         AtomicFiles.Write((output, preview.EncodePng()));
         stdout.WriteLine($"wrote {output}: level {number}, {LevelCheck.BlockCount(level.StartTiles.Count)}, {LevelCheck.Plural(level.Area.Count, "cell")}, {preview.Width} x {preview.Height} pixels");
+        return Ok;
+    }
+
+    private static void CheckOutputFolder(string output)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(output));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+        {
+            throw new FormatException($"--out {output}: the folder {folder} does not exist");
+        }
+    }
+
+    private static int Daily(LevelsArguments a, TextWriter stdout, Action<string> warn)
+    {
+        if (a.Positional.Count != 1 || !DailyLevel.TryParse(a.Positional[0], out DateOnly date))
+        {
+            string got = a.Positional.Count == 0 ? "nothing" : $"'{a.Positional[0]}'";
+            throw new FormatException($"daily needs one date written yyyy-MM-dd, e.g. 2027-01-04, got {got}: quillon levels daily DATE --out FILE");
+        }
+
+        string output = a.Text("--out") ?? throw new FormatException("--out FILE is required");
+        CheckOutputFolder(output);
+        int scale = a.Int("--scale", 24, min: 1, max: 256);
+        ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.Load(ExecutableAssets), LevelConfigLoader.FileName);
+        GeneratedLevel level = GeneratedLevelMaker.Make(DailyLevel.Recipe(date), config.ShapeColors, config.EmptyColor);
+        Texture2D preview = LevelPreview.Render(level.Decoded, config.ShapeColors, new Vector2Int(level.Picture.Width, level.Picture.Height), scale);
+        AtomicFiles.Write((output, preview.EncodePng()));
+        stdout.WriteLine($"wrote {output}: daily {DailyLevel.Text(date)} ({date.DayOfWeek}), {LevelCheck.BlockCount(level.Decoded.StartTiles.Count)}, {LevelCheck.Plural(level.Decoded.Area.Count, "cell")}, {LevelCheck.Plural(level.Result.Moves, "move")}, layout {level.Hash()}");
         return Ok;
     }
 

@@ -12,12 +12,20 @@ public sealed class ShapeProvider
     private readonly BasicShape[] _basicShapes;
     private readonly FoldDirection[] _foldDirections = [FoldDirection.Right, FoldDirection.Up, FoldDirection.Down, FoldDirection.Left];
     private readonly Vector2Int _thresholdSize;
+    private readonly RandomStream _random;
     private int _minFolds;
 
     public ShapeProvider(BasicShape[] basicShapes)
+        : this(basicShapes, GlobalRandom.Shared)
+    {
+    }
+
+    /// <summary>A provider that draws from <paramref name="random"/>: generation on a stream of its own can run off the main thread.</summary>
+    public ShapeProvider(BasicShape[] basicShapes, RandomStream random)
     {
         _basicShapes = basicShapes;
         _thresholdSize = new Vector2Int(4, 4);
+        _random = random;
     }
 
     public Shape[] GetShapes(int amount)
@@ -32,10 +40,10 @@ public sealed class ShapeProvider
         var shapes = new Shape[amount];
         for (int n = 0; n < amount; n++)
         {
-            BasicShape template = _basicShapes[weights.GetRandomWeightedIndex()];
+            BasicShape template = _basicShapes[weights.GetRandomWeightedIndex(_random)];
             var shape = new Shape([.. template.StartPositions]);
-            shape.Rotate(GlobalRandom.Range(0, 5));
-            int folds = GlobalRandom.Range(_minFolds, template.MaxFolds + 1);
+            shape.Rotate(_random.Range(0, 5));
+            int folds = _random.Range(_minFolds, template.MaxFolds + 1);
             if (folds == 0)
             {
                 // At most one block per draw stays as its template; all later ones fold at least once.
@@ -73,14 +81,14 @@ public sealed class ShapeProvider
         // A block already wide only folds vertically, a tall one only horizontally.
         if (w > _thresholdSize.x)
         {
-            return GlobalRandom.Range(0, 2) == 1 ? FoldDirection.Down : FoldDirection.Up;
+            return _random.Range(0, 2) == 1 ? FoldDirection.Down : FoldDirection.Up;
         }
 
         if (h > _thresholdSize.y)
         {
-            return GlobalRandom.Range(0, 2) == 1 ? FoldDirection.Right : FoldDirection.Left;
+            return _random.Range(0, 2) == 1 ? FoldDirection.Right : FoldDirection.Left;
         }
 
-        return _foldDirections[GlobalRandom.Range(0, _foldDirections.Length)];
+        return _foldDirections[_random.Range(0, _foldDirections.Length)];
     }
 }

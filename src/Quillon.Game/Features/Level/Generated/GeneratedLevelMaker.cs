@@ -1,0 +1,94 @@
+using Quillon.Engine;
+using Quillon.Engine.Rendering;
+using Quillon.Game.Tools;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// Makes the level of a recipe: the blocks are drawn from the recipe's own random stream (never the
+/// global one, so making can run off the main thread and a seed gives the same level on every run and
+/// machine), every candidate is proven solvable with a sound hint, the candidate that takes the most folds
+/// is kept, and its hint is painted from the solver's own shortest solution so that the marks show the
+/// folds the solver would play.
+/// </summary>
+public static class GeneratedLevelMaker
+{
+    /// <summary>The board generated levels are drawn on: the shipped levels' board.</summary>
+    public static readonly Vector2Int Board = ShippedLevelRecipe.Board;
+
+    /// <summary>Refused draws in a row before making gives up with an error.</summary>
+    public const int MaxRefusedInARow = 5_000;
+
+    /// <summary>
+    /// The level of <paramref name="recipe"/>, painted with <paramref name="colors"/> in their configured
+    /// order. Refused draws are reported to <paramref name="log"/>; more than <see cref="MaxRefusedInARow"/>
+    /// in a row throw an <see cref="InvalidOperationException"/> that names the recipe.
+    /// </summary>
+    public static GeneratedLevel Make(LevelRecipe recipe, IReadOnlyList<LevelColors> colors, Color emptyColor, Action<string>? log = null)
+    {
+        var maker = new LevelMaker(Board, colors, emptyColor, new RandomStream(recipe.Seed)) { MaxFailuresInARow = MaxRefusedInARow };
+        MadeLevel? best = null;
+        try
+        {
+            for (int c = 0; c < Math.Max(1, recipe.Candidates); c++)
+            {
+                MadeLevel made = maker.Next(recipe.Blocks);
+                if (best is null || made.Result.Moves > best.Result.Moves)
+                {
+                    best = made;
+                }
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidOperationException($"{recipe.Name}: {e.Message}", e);
+        }
+
+        if (maker.Failures > 0)
+        {
+            log?.Invoke($"{recipe.Name}: {maker.Failures} drawn levels failed the solver or the hint check and were drawn again");
+        }
+
+        Texture2D picture = ShippedLevelSet.Crop(PaintSolverHint(best!, colors), emptyColor);
+        DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), colors, emptyColor);
+        SolveResult result = decoded.Solve();
+        string? problem = result.Solvable ? HintCheck.Problem(decoded) : "not solvable";
+        if (problem is not null)
+        {
+            // The solver's own solution read back must hold; anything else is a fault in the painting.
+            throw new InvalidOperationException($"{recipe.Name}: the finished picture fails its check: {problem}");
+        }
+
+        return new GeneratedLevel(recipe, picture, decoded, result, maker.Failures);
+    }
+
+    /// <summary>The board-sized picture with each block's solution cells where the solver's shortest solution takes it.</summary>
+    private static Texture2D PaintSolverHint(MadeLevel made, IReadOnlyList<LevelColors> colors)
+    {
+        List<IReadOnlyCollection<Vector2Int>> starts = made.Decoded.Blocks();
+        List<int> colorIndices = made.Decoded.ColorIndices();
+        var finals = starts.Select(s => new List<Vector2Int>(s)).ToList();
+        foreach (SolverMove move in made.Result.Solution)
+        {
+            List<Vector2Int> tiles = finals[move.Block];
+            int edge = FoldGeometry.Edge(tiles, move.Direction);
+            tiles.AddRange(tiles.Select(t => FoldGeometry.Mirror(t, move.Direction, edge)).ToList());
+        }
+
+        var grid = new int[Board.x, Board.y];
+        for (int b = 0; b < finals.Count; b++)
+        {
+            foreach (Vector2Int c in finals[b])
+            {
+                grid[c.x, c.y] = Level.SolveTileBase + colorIndices[b];
+            }
+
+            foreach (Vector2Int c in starts[b])
+            {
+                grid[c.x, c.y] = Level.StartTileBase + colorIndices[b];
+            }
+        }
+
+        return LevelImage.Encode(grid, colors, made.Picture.Name);
+    }
+}
