@@ -328,6 +328,7 @@ public sealed class LevelsCommandTests : IDisposable
         { ["render", "1", "--out", "x.png", "--scale", "257"], "--scale expects a whole number from 1 to 256, got '257'" },
         { ["render", "1", "--out", Path.Combine("no-such-folder", "x.png")], "no-such-folder does not exist" },
         { ["render", "1", "--out", ""], "--out needs a value, got an empty one" },
+        { ["render", "1", "--out", "--scale", "3"], "--out needs a value" },
         { ["import", "a.png", "b.png"], "import takes 1 plain argument at most, got 'b.png' too" },
         { ["render", "100000", "--out", "x.png"], "there is no level 100000" },
         { ["render", "1"], "--out FILE is required" },

@@ -19,7 +19,8 @@ public static class AtomicFiles
                     Directory.CreateDirectory(dir);
                 }
 
-                string temp = path + ".tmp";
+                // A name of its own: two runs saving into one folder must not write into each other's temporary file.
+                string temp = $"{path}.{Guid.NewGuid():N}.tmp";
                 using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
                     temps.Add(temp);

@@ -109,6 +109,7 @@ public static class AuthoringScene
             ShowHintsToggle = hints,
             PlayButton = play,
             ShowHideToggle = showHide,
+            ShowHideRow = toggleRow,
             ScreenParent = panel,
             LevelConfig = levels,
             DataDirectory = dataDirectory,

@@ -28,6 +28,9 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
     /// <summary>Shows or hides the tool panel while playing; hidden until the game is loaded.</summary>
     public UiSwitch? ShowHideToggle { get; init; }
 
+    /// <summary>What carries the show/hide toggle (its caption and backing), shown and hidden with it; the toggle alone when not set.</summary>
+    public Node? ShowHideRow { get; init; }
+
     /// <summary>The tool panel the show/hide toggle switches.</summary>
     public Node? ScreenParent { get; init; }
 
@@ -49,7 +52,7 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
             Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(this);
             Contexts.sharedInstance.input.CreateEntity().AddAnyStartLevelListener(this);
             SceneManager.LoadSceneAsync(GameScenes.AppSceneIndex, LoadSceneMode.Additive);
-            ShowHideToggle?.Node.SetActive(true);
+            (ShowHideRow ?? ShowHideToggle?.Node)?.SetActive(true);
             _playMode = true;
         }
         else

@@ -120,7 +120,7 @@ public sealed partial class GeneratorTest : Behaviour
         if (ShowHideToggle is not null)
         {
             ShowHideToggle.AddToggleListener(s => SetVisible(s.IsToggled));
-            ShowHideToggle.Node.SetActive(false);
+            (ShowHideRow ?? ShowHideToggle.Node).SetActive(false);
         }
 
         GenerateLevel();

@@ -35,7 +35,7 @@ internal sealed class LevelsArguments
                 name = arg[..eq];
                 value = arg[(eq + 1)..];
             }
-            else if (i + 1 < args.Count)
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 value = args[++i];
             }

@@ -179,6 +179,7 @@ public sealed class AuthoringScreenTests : IDisposable
     {
         var stage = new AuthoringStage(_dir, withGame: true);
         GeneratorTest screen = stage.Screen;
+        Assert.False(screen.ShowHideRow!.ActiveSelf);
         stage.Press(Key.P);
         for (int i = 0; i < 120 && !Contexts.sharedInstance.app.isGameInitialized; i++)
         {
@@ -189,6 +190,7 @@ public sealed class AuthoringScreenTests : IDisposable
         GameContext game = Contexts.sharedInstance.game;
         Assert.True(screen.IsPlayMode);
         Assert.False(screen.ScreenParent!.ActiveSelf);
+        Assert.True(screen.ShowHideRow.ActiveSelf);
         Assert.Equal(GeneratorTest.PlayedLevelNumber, game.currentLevel.Value);
         DecodedLevel shown = screen.GeneratedLevel!.Decoded;
         Assert.Equal(shown.Area.OrderBy(c => (c.x, c.y)), game.levelShapeEntity!.levelShape.Tiles.OrderBy(c => (c.x, c.y)));
