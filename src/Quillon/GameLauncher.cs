@@ -41,11 +41,18 @@ internal sealed class GameLauncher
         {
             config = ConfigLoader.Load(assetsDirectory, new BuiltInThemeAssets(assetsDirectory));
             levels = LevelConfigLoader.Load(assetsDirectory);
+            PlayableLevels.Check(levels, LevelConfigLoader.FileName, levels.TextureSources);
             GameScenes.CheckRange(config.Scene);
         }
         catch (ConfigException e)
         {
             error = e.Message;
+            return false;
+        }
+
+        if (LocalizationBuilder.BaseTableProblem(new FileTextResources(assetsDirectory)) is string textProblem)
+        {
+            error = textProblem;
             return false;
         }
 

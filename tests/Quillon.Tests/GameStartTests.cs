@@ -34,24 +34,68 @@ public class GameStartTests
             keys);
     }
 
-    [Fact]
-    public void ABrokenConfigFileStopsStartWithItsNameAndField()
+    public static TheoryData<string, Func<string, string?>, string[]> BrokenAssets => new()
+    {
+        // The file changed (null: deleted), and what the refusal must name.
+        {
+            "config/game.json", _ => """{ "UndoRefillCount": "five", "MinLevelForSkip": 5, "AdFreeSeconds": 60, "AdFreeSkips": 1 }""",
+            ["config/game.json", "UndoRefillCount"]
+        },
+        { "text/base.txt", _ => null, ["text table \"base\"", "missing"] },
+        { "text/base.txt", _ => "# nothing but a comment\n", ["text table \"base\"", "holds no texts"] },
+        {
+            "config/level.json", json => ShapeColorsCut(json, 2),
+            ["config/level.json", "LevelTextures[", "1 block colours it plays with", "more blocks than colours"]
+        },
+        {
+            "config/level.json", json => json.Replace("\"X\": 0,", "\"X\": 2000000000,").Replace("\"Width\": 2,", "\"Width\": 2000000000,"),
+            ["config/level.json", "LevelTextures[0]", "lies outside"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenAssets))]
+    public void BrokenAssetsStopStartBeforeTheWindowWithTheFileAndWhatIsWrong(string file, Func<string, string?> change, string[] named)
     {
         string assets = GameProcess.NewScratchDir();
         string shipped = Path.Combine(AppContext.BaseDirectory, "assets");
-        foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        foreach (string source in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            string target = Path.Combine(assets, Path.GetRelativePath(shipped, file));
+            string target = Path.Combine(assets, Path.GetRelativePath(shipped, source));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(source, target);
         }
 
-        File.WriteAllText(Path.Combine(assets, "config", "game.json"), """{ "UndoRefillCount": "five", "MinLevelForSkip": 5, "AdFreeSeconds": 60, "AdFreeSkips": 1 }""");
+        string path = Path.Combine(assets, file);
+        string? changed = change(File.ReadAllText(path));
+        if (changed is null)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            File.WriteAllText(path, changed);
+        }
 
         Assert.False(GameLauncher.TryPrepare(assets, assets, out GameLauncher? launcher, out string error));
         Assert.Null(launcher);
-        Assert.Contains("config/game.json", error);
-        Assert.Contains("UndoRefillCount", error);
+        foreach (string part in named)
+        {
+            Assert.Contains(part, error);
+        }
+    }
+
+    /// <summary>The level config with only its first <paramref name="keep"/> block colours.</summary>
+    private static string ShapeColorsCut(string json, int keep)
+    {
+        var root = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        var colors = root["ShapeColors"]!.AsArray();
+        while (colors.Count > keep)
+        {
+            colors.RemoveAt(colors.Count - 1);
+        }
+
+        return root.ToJsonString();
     }
 
     [Theory]

@@ -20,6 +20,8 @@ public class TextTableTests
         { "name = Q\na = play ${name}, ${missing} ${name}", "a", "play Q, ${missing} Q" },
         { "a = ${unclosed", "a", "${unclosed" },
         { "a =", "a", "" },
+        { "a = 1\n\t\n \r\nb = 2", "b", "2" },
+        { "a = x\\\n\t\ny", "a", "xy" },
     };
 
     [Theory]
@@ -34,11 +36,12 @@ public class TextTableTests
     [Fact]
     public void EntryWithoutEqualsNamesTableAndLine()
     {
-        var e = Assert.Throws<TextTableFormatException>(() => TextTable.Parse("# head\na = 1\n\nbroken entry\nb = 2", "German"));
+        var e = Assert.Throws<TextTableFormatException>(() => TextTable.Parse("# head\na = 1\n\nbroken\0entry\nb = 2", "German"));
         Assert.Equal("German", e.TableName);
         Assert.Equal(4, e.Line);
         Assert.Contains("German", e.Message);
         Assert.Contains("line 4", e.Message);
+        Assert.Contains("\"broken?entry\"", e.Message);
     }
 
     [Fact]

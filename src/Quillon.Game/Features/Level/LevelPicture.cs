@@ -14,10 +14,10 @@ public sealed record LevelPicture(Texture2D Texture, RectInt Region)
     {
     }
 
-    /// <summary>Whether the region lies inside its texture.</summary>
+    /// <summary>Whether the region lies inside its texture (summed in 64 bits: a region near the int limit must not wrap inside).</summary>
     public bool IsInsideTexture =>
         Region.x >= 0 && Region.y >= 0 && Region.width >= 0 && Region.height >= 0 &&
-        Region.x + Region.width <= Texture.Width && Region.y + Region.height <= Texture.Height;
+        (long)Region.x + Region.width <= Texture.Width && (long)Region.y + Region.height <= Texture.Height;
 
     public override string ToString() =>
         $"{Texture.Name} ({Region.x}, {Region.y}, {Region.width} x {Region.height})";

@@ -18,6 +18,28 @@ public static class LocalizationBuilder
         return new Localization(baseTable, languageTable);
     }
 
+    /// <summary>
+    /// What is wrong with the base table, or null. Without it every label shows its key, so the game refuses to
+    /// start on such assets rather than playing with raw keys.
+    /// </summary>
+    public static string? BaseTableProblem(ITextResources resources)
+    {
+        string? text = resources.Load(BaseTableName);
+        if (text is null)
+        {
+            return $"text table \"{BaseTableName}\" (text/{BaseTableName}.txt) is missing or cannot be read; every label would show its key";
+        }
+
+        try
+        {
+            return TextTable.Parse(text, BaseTableName).Count == 0 ? $"text table \"{BaseTableName}\" (text/{BaseTableName}.txt) holds no texts" : null;
+        }
+        catch (TextTableFormatException e)
+        {
+            return e.Message;
+        }
+    }
+
     private static TextTable ParseOrEmpty(string? text, string name, Action<string> reportError)
     {
         try

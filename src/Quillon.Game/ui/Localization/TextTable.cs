@@ -99,8 +99,9 @@ public sealed class TextTable
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].TrimStart(' ');
-            // A line of nothing but spaces counts as empty: a stray blank must not break a whole table.
-            if (line.Length == 0 || line[0] == '#')
+            // A line of nothing but white space (spaces, a tab, a stray carriage return) counts as empty:
+            // a stray blank must not break a whole table.
+            if (string.IsNullOrWhiteSpace(line) || line[0] == '#')
             {
                 continue;
             }
@@ -134,7 +135,7 @@ public sealed class TextTable
         for (int i = from; i < lines.Length; i++)
         {
             string line = lines[i].TrimStart(' ');
-            if (line.Length > 0 && line[0] != '#')
+            if (!string.IsNullOrWhiteSpace(line) && line[0] != '#')
             {
                 return true;
             }
@@ -148,7 +149,7 @@ public sealed class TextTable
         int eq = entry.IndexOf('=');
         if (eq < 0)
         {
-            string shown = entry.Length > 40 ? entry[..40] + "..." : entry;
+            string shown = new string([.. (entry.Length > 40 ? entry[..40] : entry).Select(c => char.IsControl(c) ? '?' : c)]) + (entry.Length > 40 ? "..." : "");
             throw new TextTableFormatException(name, line, $"text table \"{name}\", line {line}: entry \"{shown}\" has no '='");
         }
 
