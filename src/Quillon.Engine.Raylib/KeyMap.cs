@@ -28,6 +28,7 @@ internal static class KeyMap
             (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftAlt, KeyboardKey.LeftAlt),
             (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Slash, KeyboardKey.Slash),
         };
         for (int i = 0; i < 26; i++)
         {

@@ -5,7 +5,7 @@ namespace Quillon.Engine.Raylib.Scripting;
 /// <summary>Key names a script may use: the key's own name in any case, digits, and a few everyday aliases.</summary>
 internal static class KeyNames
 {
-    public const string Listed = "escape (back), enter, space, backspace, tab, delete, left, right, up, down";
+    public const string Listed = "escape (back), enter, space, backspace, tab, delete, left, right, up, down, slash (?)";
 
     public static bool TryParse(string name, out Key key)
     {
@@ -18,6 +18,9 @@ internal static class KeyNames
                 return true;
             case "return":
                 key = Key.Enter;
+                return true;
+            case "?" or "/":
+                key = Key.Slash;
                 return true;
         }
 

@@ -71,4 +71,7 @@ public enum Key
     F10,
     F11,
     F12,
+
+    /// <summary>The key that gives "/" and, with Shift, "?" on a US layout.</summary>
+    Slash,
 }

@@ -1,5 +1,4 @@
 using Quillon.Engine;
-using Quillon.Engine.Input;
 using Quillon.Engine.Platform;
 using Quillon.Game.Analytics;
 using Quillon.Game.Flow;
@@ -131,14 +130,6 @@ public sealed class Base : Behaviour
         _logger.Debug("Ads: " + (ads.isInitialized ? "True" : "False"));
         lastAdsTime = TimeService.Instance.Now;
         LoadAndShowBanner();
-    }
-
-    protected override void Update()
-    {
-        if (ratePopup is not null && (InputRouter.Current?.Keyboard.IsBackPressed ?? false) && Prefs.Store.HasKey(RatedKey))
-        {
-            ratePopup.OnClosePopup();
-        }
     }
 
     protected override void OnDestroy()

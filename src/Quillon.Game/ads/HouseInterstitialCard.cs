@@ -1,12 +1,13 @@
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Ads;
 
 /// <summary>The desktop host's interstitial: a house card over a dimmed game that stays until the player closes it (button or back key).</summary>
-public sealed class HouseInterstitialCard : Behaviour
+public sealed class HouseInterstitialCard : Behaviour, IKeyTarget
 {
     public const string AssetName = "HouseInterstitial";
 
@@ -31,12 +32,19 @@ public sealed class HouseInterstitialCard : Behaviour
 
     public bool IsOpen { get; private set; } = true;
 
-    protected override void Update()
+    public KeyLayer KeyLayer => KeyLayer.Advert;
+
+    public bool AcceptsKeys => IsOpen && !Node.IsDestroying;
+
+    /// <summary>The back key, Enter and Space press the close button; other keys are held here while the card is up.</summary>
+    public bool OnKey(KeyPress press)
     {
-        if (IsOpen && AdCanvas.IsBackPressedFor(this))
+        if (press.Action is KeyAction.Back or KeyAction.Confirm && !(CloseButton is not null && InputRouter.Tap(CloseButton.Node)))
         {
             Close();
         }
+
+        return true;
     }
 
     public void Close()

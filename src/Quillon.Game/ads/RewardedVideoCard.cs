@@ -11,7 +11,7 @@ namespace Quillon.Game.Ads;
 /// reports <see cref="ShowResult.Finished"/>, the Skip button or the back key <see cref="ShowResult.Skipped"/>; either way the
 /// card goes away first, and it reports only once.
 /// </summary>
-public sealed class RewardedVideoCard : Behaviour
+public sealed class RewardedVideoCard : Behaviour, IKeyTarget
 {
     public const string AssetName = "RewardedVideo";
 
@@ -52,16 +52,25 @@ public sealed class RewardedVideoCard : Behaviour
 
     public void Skip() => Close(ShowResult.Skipped);
 
+    public KeyLayer KeyLayer => KeyLayer.Advert;
+
+    public bool AcceptsKeys => _onClosed is not null && !Node.IsDestroying;
+
+    /// <summary>The back key skips; every other key is held here, so nothing under the card moves while it plays.</summary>
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Action == KeyAction.Back)
+        {
+            Skip();
+        }
+
+        return true;
+    }
+
     protected override void Update()
     {
         if (_onClosed is null)
         {
-            return;
-        }
-
-        if (AdCanvas.IsBackPressedFor(this))
-        {
-            Skip();
             return;
         }
 

@@ -94,7 +94,7 @@ public static class GameScenes
         });
 
         new Node("AppSceneRoot").AddBehaviour<AppSceneRoot>();
-        new Node("ModalBackKey").AddBehaviour<ModalBackKey>();
+        new Node("KeyboardControls").AddBehaviour<KeyboardControls>();
         new Node("Ads").AddBehaviour<Base>();
     }
 

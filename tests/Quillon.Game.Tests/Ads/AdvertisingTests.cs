@@ -197,21 +197,17 @@ public sealed class AdvertisingTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyClosesTheRatePopupOnlyOnceRated()
+    public void TheRatePopupItIsGivenIsShownAndTheBackKeyIsLeftToThePopupItself()
     {
         var popup = new CountingRatePopup();
         _app.Frame();
         Ads.ratePopup = popup;
         Ads.ShowRatePopup();
 
-        _app.Backend.PressBack();
-        _app.Frame();
-        Assert.Equal(0, popup.Closed);
-
         Prefs.Store.SetInt("rated", 4);
         _app.Backend.PressBack();
         _app.Frame();
-        Assert.Equal((1, 1), (popup.Shown, popup.Closed));
+        Assert.Equal((1, 0), (popup.Shown, popup.Closed));
     }
 
     private sealed class CountingRatePopup : IRatePopup

@@ -74,6 +74,7 @@ public class LocalizationTests
         string[] keys = typeof(Localization).GetFields()
             .Where(f => f.IsLiteral && f.Name.StartsWith("Key", StringComparison.Ordinal))
             .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(KeysCard.TextKeys)
             .ToArray();
         Assert.All(keys, k => Assert.True(table.ContainsKey(k), $"{name} lacks {k}"));
         Assert.Contains("${level}", table.TryGetRaw(Localization.KeyGameMenuLevelCaption, out string caption) ? caption : "");

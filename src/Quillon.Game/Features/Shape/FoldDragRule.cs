@@ -43,6 +43,40 @@ public static class FoldDragRule
     }
 
     /// <summary>
+    /// A drag that starts on <paramref name="block"/> (or a key that stands for one): asks the block to fold
+    /// toward the movement, while the tutorial runs only in the direction of its step, and selects the block
+    /// either way. False when the tutorial held the fold back.
+    /// </summary>
+    public static bool DragBlock(GameContext game, GameEntity block, float dx, float dy)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(block);
+        int? step = game.hasTutorialStep ? game.tutorialStep.Value : null;
+        bool allowed = !game.isTutorial || IsAllowedInTutorial(step, dx, dy);
+        if (allowed)
+        {
+            block.ReplaceFold(DirectionOf(dx, dy));
+        }
+
+        Select(game, block);
+        return allowed;
+    }
+
+    /// <summary>Moves the one selection to <paramref name="block"/>, as a tap on it does.</summary>
+    public static void Select(GameContext game, GameEntity block)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(block);
+        GameEntity? selected = game.selectedShapeEntity;
+        if (selected is not null && selected != block)
+        {
+            selected.isSelectedShape = false;
+        }
+
+        block.isSelectedShape = true;
+    }
+
+    /// <summary>
     /// The tutorial's gate on a block's own drag: steps 0 and 2 take only a horizontal drag to the right,
     /// steps 1 and 3 only a vertical drag downward; with no step nothing is let through.
     /// </summary>

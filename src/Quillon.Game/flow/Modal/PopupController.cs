@@ -17,8 +17,12 @@ public class PopupController : Behaviour
 
     private Node Child => popupChild ?? Node;
 
+    /// <summary>Between <see cref="OnClosePopup"/> and the popup switching off.</summary>
+    public bool IsClosing { get; private set; }
+
     public void OnClosePopup()
     {
+        IsClosing = true;
         _sequence?.Kill();
         Node child = Child;
         _sequence = new Sequence()
@@ -30,6 +34,7 @@ public class PopupController : Behaviour
 
     protected override void OnEnable()
     {
+        IsClosing = false;
         _sequence?.Kill();
         Node child = Child;
         _sequence = new Sequence()

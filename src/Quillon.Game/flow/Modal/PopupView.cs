@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
@@ -10,8 +11,9 @@ namespace Quillon.Game.Flow;
 /// <summary>
 /// Base of the popups, which open over the game without going on the modal stack: <see cref="Open"/> fades
 /// the card in with a small bounce, <see cref="Close"/> fades and shrinks it and then closes its entity.
+/// The back key and Enter or Space press the card's main button, the only way on from it.
 /// </summary>
-public abstract class PopupView : EntityView
+public abstract class PopupView : EntityView, IKeyTarget
 {
     protected CanvasGroup _canvasGroup = null!;
     protected Node _popUpTransform = null!;
@@ -34,7 +36,18 @@ public abstract class PopupView : EntityView
     {
         base.Link(contexts, entity);
         _closing = null;
+        KeyTargets.Raise(this);
     }
+
+    public KeyLayer KeyLayer => KeyLayer.Popup;
+
+    public bool AcceptsKeys => Node.ActiveInHierarchy && !IsClosing && _linkedEntity is { isEnabled: true, isDestroyed: false };
+
+    /// <summary>The button the back key, Enter and Space press.</summary>
+    protected virtual Node? MainButton => null;
+
+    public bool OnKey(KeyPress press) =>
+        press.Action is KeyAction.Back or KeyAction.Confirm && MainButton is { } button && InputRouter.Tap(button);
 
     protected void Open()
     {

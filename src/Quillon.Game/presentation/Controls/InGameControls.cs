@@ -68,12 +68,13 @@ public static class InGameControls
         CanvasGroup restartOverlay = Overlay(canvas, "RestartOverlay", null);
         CanvasGroup hintOverlay = Overlay(canvas, "HintOverlay", UiThemableImageStyle.HintOverlay);
 
-        TopBar(hud);
-        BottomBar(hud, restartOverlay, hintOverlay);
+        LevelKeys keys = canvas.AddBehaviour<LevelKeys>();
+        TopBar(hud, keys);
+        BottomBar(hud, restartOverlay, hintOverlay, keys);
         return canvas;
     }
 
-    private static void TopBar(Node hud)
+    private static void TopBar(Node hud, LevelKeys keys)
     {
         var topCentre = new Vector2(0.5f, 1f);
         Node bar = WidgetFactory.Element(hud, "TopBar", new Vector2(0f, -110f), new Vector2(1080f, 160f), topCentre);
@@ -92,6 +93,7 @@ public static class InGameControls
         var small = new Vector2(96f, 96f);
         UiImageButton pause = WidgetFactory.ImageButton(bar, "PauseButton", UiImageButtonStyle.InGame, Art("IconBack"), new Vector2(-440f, 0f), small);
         pause.Node.AddBehaviour<PauseButton>().Setup(pause);
+        keys.PauseButton = pause.Node;
 
         // A plain button, so its press sound and theme come with it; the gear is an icon over its see-through body.
         UiButton settings = WidgetFactory.Button(bar, "SettingsButton", UiButtonStyle.Subtle, "", new Vector2(440f, 0f), new Vector2(120f, 120f));
@@ -101,7 +103,7 @@ public static class InGameControls
         settings.Node.AddBehaviour<OpenSettingsButton>().Setup(settings);
     }
 
-    private static void BottomBar(Node hud, CanvasGroup restartOverlay, CanvasGroup hintOverlay)
+    private static void BottomBar(Node hud, CanvasGroup restartOverlay, CanvasGroup hintOverlay, LevelKeys keys)
     {
         Node bar = WidgetFactory.Element(hud, "BottomBar", new Vector2(0f, 190f), new Vector2(1080f, 300f), new Vector2(0.5f, 0f));
         bar.AddBehaviour<HudBarFit>();
@@ -114,9 +116,9 @@ public static class InGameControls
             Socket(bar, new Vector2(x + i * ButtonSpacing, 20f + ButtonLift));
         }
 
-        Undo(bar, new Vector2(x, 20f));
-        Restart(bar, new Vector2(x + ButtonSpacing, 20f), restartOverlay);
-        Hint(bar, new Vector2(x + 2f * ButtonSpacing, 20f), hintOverlay);
+        keys.UndoButton = Undo(bar, new Vector2(x, 20f));
+        keys.RestartButton = Restart(bar, new Vector2(x + ButtonSpacing, 20f), restartOverlay);
+        keys.HintButton = Hint(bar, new Vector2(x + 2f * ButtonSpacing, 20f), hintOverlay);
         Skip(bar, new Vector2(x + 3f * ButtonSpacing, 20f));
     }
 
@@ -133,7 +135,7 @@ public static class InGameControls
         node.AddBehaviour(new CanvasGroup { Alpha = SocketAlpha, BlocksRaycasts = false, Interactable = false });
     }
 
-    private static void Undo(Node bar, Vector2 at)
+    private static Node Undo(Node bar, Vector2 at)
     {
         Node slot = Slot(bar, "Undo", at);
         CanvasGroup group = slot.AddBehaviour<CanvasGroup>();
@@ -153,9 +155,10 @@ public static class InGameControls
         badge.Node.AddBehaviour<BadgeView>().Setup(badge.Image!);
 
         slot.AddBehaviour<UndoMoveView>().Setup(button, group, iconImage, icon, Art("IconUndo"), badge.Label, text);
+        return button.Node;
     }
 
-    private static void Restart(Node bar, Vector2 at, CanvasGroup overlay)
+    private static Node Restart(Node bar, Vector2 at, CanvasGroup overlay)
     {
         Node slot = Slot(bar, "Restart", at);
         Node node = WidgetFactory.Element(slot, "RestartButton", new Vector2(0f, ButtonLift), new Vector2(ButtonDiameter, ButtonDiameter));
@@ -169,15 +172,17 @@ public static class InGameControls
         UiLabel label = Caption(slot, "RestartLabel", Localization.KeyGameMenuRestart);
         CanvasGroup labelGroup = label.Node.AddBehaviour<CanvasGroup>();
         slot.AddBehaviour<RestartLevelButton>().Setup(button, overlay, labelGroup);
+        return node;
     }
 
-    private static void Hint(Node bar, Vector2 at, CanvasGroup overlay)
+    private static Node Hint(Node bar, Vector2 at, CanvasGroup overlay)
     {
         Node slot = Slot(bar, "Hint", at);
         UiInGameButton button = RoundButton(slot, "HintButton", Art("IconHint"), out UiImage iconImage, themedIcon: false);
         Caption(slot, "HintText", Localization.KeyHint);
         iconImage.Node.AddBehaviour<PuslatingImage>().Setup(iconImage.Node.GetBehaviour<Image>()!, HintPulseFrequency);
         slot.AddBehaviour<HintUIView>().Setup(button, overlay);
+        return button.Node;
     }
 
     private static void Skip(Node bar, Vector2 at)

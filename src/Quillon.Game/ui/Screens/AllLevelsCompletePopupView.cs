@@ -8,6 +8,8 @@ public sealed class AllLevelsCompletePopupView : PopupView
 {
     public UiButton? ContinueButton { get; set; }
 
+    protected override Engine.Node? MainButton => ContinueButton?.Node;
+
     protected override void Awake() => ContinueButton?.AddClickListener(_ => Continue());
 
     public override void Link(Contexts contexts, GameEntity entity)

@@ -23,6 +23,8 @@ public sealed class LevelCompletePopupView : PopupView
 
     public UiButton? ContinueButton { get; set; }
 
+    protected override Engine.Node? MainButton => ContinueButton?.Node;
+
     /// <summary>The headline.</summary>
     public UiLabel? Label { get; set; }
 

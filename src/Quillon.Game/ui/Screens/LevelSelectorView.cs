@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
@@ -12,9 +13,17 @@ namespace Quillon.Game.Ui;
 /// The list of every level: unlocked up to the highest level reached, completed ones badged, the ones solved in
 /// the fewest moves ticked and counted in the title row, the next one to play pulsing, and the list scrolled so
 /// that the next one is in view. Picking a level closes the selector.
+/// From the keyboard the arrows move a highlight over the unlocked tiles (the list scrolls along), Enter or
+/// Space opens the highlighted level, and the back key does what the back button does.
 /// </summary>
-public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsListener
+public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsListener, IKeyTarget
 {
+    /// <summary>Canvas units kept between a highlighted tile and the edge of the list.</summary>
+    public const float HighlightClearance = 24f;
+
+    private KeyFocus? _focus;
+    private int _highlighted = -1;
+
     public const float ScrollDelay = 0.1f;
     public const float ScrollSeconds = 0.5f;
 
@@ -56,15 +65,93 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
         // Opened from the main menu it is not on the screen stack, so it brings itself in.
         Screen?.Show(null);
         entity.AddAnyCloseAllPopupsListener(this);
+        _highlighted = -1;
+        _focus?.Clear();
+        KeyTargets.Raise(this);
     }
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _linkedEntity.isDestroyed = true;
 
-    /// <summary>Opened from the main menu the list is not on the screen stack; the back key closes it as its back button does.</summary>
-    protected override void Update()
+    public KeyLayer KeyLayer => KeyLayer.Screen;
+
+    public bool AcceptsKeys => IsOpenForKeys;
+
+    /// <summary>The level the keyboard highlights, or -1 before the keyboard was used here.</summary>
+    public int Highlighted => _highlighted;
+
+    public bool OnKey(KeyPress press)
     {
-        base.Update();
-        ModalBackKey.CloseOffTheStack(_contexts.game, _linkedEntity);
+        switch (press.Action)
+        {
+            case KeyAction.Left or KeyAction.Previous:
+                return MoveHighlight(-1);
+            case KeyAction.Right or KeyAction.Next:
+                return MoveHighlight(1);
+            case KeyAction.Up:
+                return MoveHighlight(-LevelSelectorLayout.Columns);
+            case KeyAction.Down:
+                return MoveHighlight(LevelSelectorLayout.Columns);
+            case KeyAction.Confirm:
+                return _highlighted >= 0 && _highlighted < _levelItemViews.Count && InputRouter.Tap(_levelItemViews[_highlighted].Node);
+            case KeyAction.Back:
+                return GoBack();
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves the highlight by <paramref name="step"/> tiles, held to the unlocked ones; the first press lands on
+    /// the level to play next, wherever it points.
+    /// </summary>
+    private bool MoveHighlight(int step)
+    {
+        int unlocked = 0;
+        while (unlocked < _levelItemViews.Count && _levelItemViews[unlocked].IsActive)
+        {
+            unlocked++;
+        }
+
+        if (unlocked == 0)
+        {
+            return false;
+        }
+
+        int next = _highlighted < 0
+            ? Math.Min(SavegameService.Instance.HighestLevel, unlocked - 1)
+            : Math.Clamp(_highlighted + step, 0, unlocked - 1);
+        _highlighted = Math.Max(next, 0);
+        LevelItemView item = _levelItemViews[_highlighted];
+        (_focus ??= new KeyFocus(Node)).Mark(item.Node);
+        BringIntoView(_highlighted);
+        return true;
+    }
+
+    /// <summary>Scrolls the list, at once, just far enough that the tile of <paramref name="index"/> is wholly in view.</summary>
+    private void BringIntoView(int index)
+    {
+        if (ScrollRect is not { ScrollableHeight: > 0f } scroll || LevelItemParent?.GetBehaviour<RectTransform>() is not { } content)
+        {
+            return;
+        }
+
+        _scrollTween?.Kill();
+        _scrollTween = null;
+        float scrollable = scroll.ScrollableHeight;
+        float viewport = content.SizeDelta.Y - scrollable;
+        float top = LevelSelectorLayout.Padding + index / LevelSelectorLayout.Columns * LevelSelectorLayout.Pitch;
+        float bottom = top + LevelSelectorLayout.ItemSize;
+        float offset = (1f - scroll.VerticalNormalizedPosition) * scrollable;
+        if (top - HighlightClearance < offset)
+        {
+            offset = top - HighlightClearance;
+        }
+        else if (bottom + HighlightClearance > offset + viewport)
+        {
+            offset = bottom + HighlightClearance - viewport;
+        }
+
+        scroll.VerticalNormalizedPosition = 1f - Math.Clamp(offset, 0f, scrollable) / scrollable;
     }
 
     public override void OnDestroyed(GameEntity entity)

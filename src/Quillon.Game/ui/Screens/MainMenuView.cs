@@ -1,5 +1,7 @@
+using Quillon.Engine.Input;
 using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 
 namespace Quillon.Game.Ui;
@@ -7,9 +9,13 @@ namespace Quillon.Game.Ui;
 /// <summary>
 /// The title screen: play (resumes the open level, or opens the level selector when there is none), the
 /// settings screen, and the rating popup. It goes away through the main menu toggle when play resumes.
+/// From the keyboard, Tab walks its buttons and Enter or Space presses the marked one, or Play when none is
+/// marked; the back key goes back to a paused level as Play does.
 /// </summary>
-public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
+public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyTarget
 {
+    private KeyFocus? _focus;
+
     public const string LevelSelectorAsset = "LevelSelectorScreen";
     public const string SettingsAsset = "SettingsScreen";
 
@@ -33,6 +39,8 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
     {
         base.Link(contexts, entity);
         entity.AddAnyCloseAllPopupsListener(this);
+        Focus.Clear();
+        KeyTargets.Raise(this);
         if (Base._instance is { } ads && RatePopup is not null)
         {
             ads.ratePopup = RatePopup;
@@ -40,6 +48,31 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener
     }
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _contexts.game.isPause = false;
+
+    public KeyLayer KeyLayer => KeyLayer.Screen;
+
+    public bool AcceptsKeys => Node.ActiveInHierarchy && _linkedEntity is { isEnabled: true, isDestroyed: false };
+
+    /// <summary>What the keyboard would press here: the marked button, if the keyboard has marked one.</summary>
+    public KeyFocus Focus => _focus ??= new KeyFocus(Node);
+
+    public bool OnKey(KeyPress press)
+    {
+        switch (press.Action)
+        {
+            case KeyAction.Next or KeyAction.Down or KeyAction.Right:
+                return Focus.Move(1);
+            case KeyAction.Previous or KeyAction.Up or KeyAction.Left:
+                return Focus.Move(-1);
+            case KeyAction.Confirm:
+                return Focus.Press() || (PlayButton is not null && InputRouter.Tap(PlayButton.Node));
+            case KeyAction.Back:
+                // Over a paused level the way back is the level; with none open there is nothing behind the menu.
+                return _contexts.game.hasCurrentLevel && PlayButton is not null && InputRouter.Tap(PlayButton.Node);
+            default:
+                return false;
+        }
+    }
 
     public override void OnDestroyed(GameEntity entity)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Tweening;
@@ -12,9 +13,10 @@ namespace Quillon.Game.Ui;
 /// <summary>
 /// Five stars to rate the game with. A rating lights the stars up to the chosen one, is stored under "rated",
 /// thanks the player and closes the popup a second later; five stars also open the game's store page.
-/// Each opening forgets the last rating, and a second rating in one opening is ignored.
+/// Each opening forgets the last rating, and a second rating in one opening is ignored. The back key closes
+/// it as its cross does, rated or not.
 /// </summary>
-public sealed class RatePopup : PopupController, IRatePopup
+public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
 {
     public const string RatedKey = Base.RatedKey;
     public const string StorePrefix = "market://details?id=";
@@ -63,6 +65,26 @@ public sealed class RatePopup : PopupController, IRatePopup
         }
     }
 
+    public KeyLayer KeyLayer => KeyLayer.Popup;
+
+    public bool AcceptsKeys => Node.ActiveInHierarchy && !IsClosing;
+
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Action != KeyAction.Back)
+        {
+            return false;
+        }
+
+        // The cross is gone once a rating thanks the player; the key then closes the popup as the thanks would.
+        if (cancelBtn is null || !InputRouter.Tap(cancelBtn.Node))
+        {
+            OnClosePopup();
+        }
+
+        return true;
+    }
+
     public void Rate(int index)
     {
         if (Prefs.Store.HasKey(RatedKey) || index < 0 || index >= rateStarBtn.Length)
@@ -101,6 +123,7 @@ public sealed class RatePopup : PopupController, IRatePopup
     protected override void OnEnable()
     {
         base.OnEnable();
+        KeyTargets.Raise(this);
         Prefs.Store.DeleteKey(RatedKey);
         _close?.Kill();
         _close = null;

@@ -1,3 +1,4 @@
+using Quillon.Engine.Input;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
@@ -6,13 +7,16 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// Sound, vibration and the dark theme. Each row is a button that flips its setting; the switches only show
-/// the settings and move when the settings change, from this screen or from anywhere else.
+/// the settings and move when the settings change, from this screen or from anywhere else. From the keyboard,
+/// Tab walks the rows and Enter or Space flips the marked one; the back key does what the back button does.
 /// </summary>
 public sealed class SettingsScreenView : SlidingScreenView,
     IAnyMutedListener, IAnyMutedRemovedListener,
     IAnyVibrationEnabledListener, IAnyVibrationEnabledRemovedListener,
-    IAnyThemeConfigListener
+    IAnyThemeConfigListener, IKeyTarget
 {
+    private KeyFocus? _focus;
+
     private AudioEntity? _audioListener;
     private AppEntity? _appListener;
     private ConfigEntity? _configListener;
@@ -31,9 +35,16 @@ public sealed class SettingsScreenView : SlidingScreenView,
 
     protected override void Awake()
     {
-        SoundButton?.AddClickListener(_ => _contexts.audio.isMuted = !_contexts.audio.isMuted);
+        SoundButton?.AddClickListener(_ => ToggleSound(_contexts));
         VibrationButton?.AddClickListener(_ => _contexts.app.isVibrationEnabled = !_contexts.app.isVibrationEnabled);
         DarkThemeButton?.AddClickListener(_ => ThemeToggle.Toggle(_contexts));
+    }
+
+    /// <summary>What the sound row does; the stored setting follows the flag.</summary>
+    public static void ToggleSound(Contexts contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        contexts.audio.isMuted = !contexts.audio.isMuted;
     }
 
     public override void Link(Contexts contexts, GameEntity entity)
@@ -52,6 +63,8 @@ public sealed class SettingsScreenView : SlidingScreenView,
         _configListener.AddAnyThemeConfigListener(this);
 
         DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(contexts.config.theme), false);
+        Focus.Clear();
+        KeyTargets.Raise(this);
 
         // Opened over the game it is not on the screen stack, so nothing else would bring it in.
         if (!entity.isModal)
@@ -70,12 +83,21 @@ public sealed class SettingsScreenView : SlidingScreenView,
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(value), true);
 
-    /// <summary>Opened over the game the screen is not on the screen stack; the back key closes it as its back button does.</summary>
-    protected override void Update()
+    public KeyLayer KeyLayer => KeyLayer.Screen;
+
+    public bool AcceptsKeys => IsOpenForKeys;
+
+    /// <summary>What the keyboard would press here: the marked row, if the keyboard has marked one.</summary>
+    public KeyFocus Focus => _focus ??= new KeyFocus(Node);
+
+    public bool OnKey(KeyPress press) => press.Action switch
     {
-        base.Update();
-        ModalBackKey.CloseOffTheStack(_contexts.game, _linkedEntity);
-    }
+        KeyAction.Next or KeyAction.Down => Focus.Move(1),
+        KeyAction.Previous or KeyAction.Up => Focus.Move(-1),
+        KeyAction.Confirm => Focus.Press(),
+        KeyAction.Back => GoBack(),
+        _ => false,
+    };
 
     public override void OnDestroyed(GameEntity entity)
     {

@@ -1,3 +1,4 @@
+using Quillon.Engine.Input;
 using Quillon.Game.Flow;
 
 namespace Quillon.Game.Ui;
@@ -10,6 +11,26 @@ namespace Quillon.Game.Ui;
 public abstract class SlidingScreenView : ModalEntityView
 {
     public UiScreen? Screen { get; set; }
+
+    /// <summary>On screen and not closing: the state in which it answers keys.</summary>
+    protected bool IsOpenForKeys => Node.ActiveInHierarchy && _linkedEntity is { isEnabled: true, isDestroyed: false };
+
+    /// <summary>The back key: a tap on the screen's back button, or a plain close when it has none.</summary>
+    protected bool GoBack()
+    {
+        if (!IsOpenForKeys)
+        {
+            return false;
+        }
+
+        if (Screen?.BackButton is { } back && InputRouter.Tap(back.Node))
+        {
+            return true;
+        }
+
+        _linkedEntity.isDestroyed = true;
+        return true;
+    }
 
     /// <summary>Switches on, then slides in; <paramref name="onComplete"/> runs when the slide ends.</summary>
     public override void Show(Action<ModalEntityView>? onComplete)

@@ -61,6 +61,9 @@ public sealed partial class ShapeView
         _completeTween = null;
         _shake = null;
         _shakeCamera = null;
+        _selectionMark = null;
+        _selectionMaterial = null;
+        _selectionBars.Clear();
     }
 
     /// <summary>Ends the running fold, undo and refused-fold animations at once, with their end effects.</summary>

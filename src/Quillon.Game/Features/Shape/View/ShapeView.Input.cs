@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillon.Engine.Input;
-using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Features.Shape.View;
 
@@ -18,27 +17,8 @@ public sealed partial class ShapeView : IBeginDragHandler, IDragHandler, IPointe
     /// A drag on the block asks it to fold in the direction of <paramref name="movement"/> (while the tutorial
     /// runs, only in the direction of its step) and selects it either way.
     /// </summary>
-    public void BeginDrag(Vector2 movement)
-    {
-        GameContext game = _contexts.game;
-        int? step = game.hasTutorialStep ? game.tutorialStep.Value : null;
-        if (!game.isTutorial || FoldDragRule.IsAllowedInTutorial(step, movement.X, movement.Y))
-        {
-            _linkedEntity.ReplaceFold(FoldDragRule.DirectionOf(movement));
-        }
-
-        Select();
-    }
+    public void BeginDrag(Vector2 movement) => FoldDragRule.DragBlock(_contexts.game, _linkedEntity, movement.X, movement.Y);
 
     /// <summary>Moves the selection to this block.</summary>
-    public void Select()
-    {
-        GameEntity? selected = _contexts.game.selectedShapeEntity;
-        if (selected is not null && selected != _linkedEntity)
-        {
-            selected.isSelectedShape = false;
-        }
-
-        _linkedEntity.isSelectedShape = true;
-    }
+    public void Select() => FoldDragRule.Select(_contexts.game, _linkedEntity);
 }

@@ -95,6 +95,9 @@ public sealed partial class ShapeView : EntityView,
         {
             ApplyColor();
         }
+
+        _showsSelectionMark = false;
+        UpdateSelectionMark();
     }
 
     /// <summary>
@@ -128,9 +131,17 @@ public sealed partial class ShapeView : EntityView,
 
     public void OnShapeColor(GameEntity entity, int value) => ApplyColor();
 
-    public void OnSelectedShape(GameEntity entity) => ApplyColor();
+    public void OnSelectedShape(GameEntity entity)
+    {
+        ApplyColor();
+        UpdateSelectionMark();
+    }
 
-    public void OnSelectedShapeRemoved(GameEntity entity) => ApplyColor();
+    public void OnSelectedShapeRemoved(GameEntity entity)
+    {
+        ApplyColor();
+        UpdateSelectionMark();
+    }
 
     public void OnShape(GameEntity entity, HashSet<Vector2Int> tiles)
     {
@@ -188,6 +199,8 @@ public sealed partial class ShapeView : EntityView,
 
             _oldTiles.Clear();
         }
+
+        UpdateSelectionMark();
     }
 
     public void OnFolded(GameEntity entity, bool success, int mirrorAxis, int mirrorSign, int mirrorEdge)

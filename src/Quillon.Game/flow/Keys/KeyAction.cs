@@ -1,0 +1,35 @@
+namespace Quillon.Game.Flow;
+
+/// <summary>What a key asks for, whatever is on screen; the screen on top decides what that means there.</summary>
+public enum KeyAction
+{
+    None = 0,
+
+    /// <summary>The way back: what the visible back or close button of the top screen does.</summary>
+    Back,
+
+    /// <summary>The main button of the top card, or the highlighted one.</summary>
+    Confirm,
+
+    /// <summary>The next block, button or switch.</summary>
+    Next,
+
+    /// <summary>The block, button or switch before.</summary>
+    Previous,
+
+    Left,
+    Right,
+    Up,
+    Down,
+
+    /// <summary>A block by its colour index (<see cref="KeyPress.Index"/>).</summary>
+    SelectBlock,
+
+    Undo,
+    Restart,
+    Hint,
+    Mute,
+
+    /// <summary>The card that lists the keys.</summary>
+    Help,
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Quillon.Ecs;
+using Quillon.Engine;
+using Quillon.Engine.Input;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Shape;
+using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Presentation.Controls;
+
+/// <summary>
+/// The keys of a level in play. Digits pick a block by its colour index, Tab walks the blocks in that order,
+/// and the arrows (or W A S D) fold the selected block as a drag on it that way would, tutorial gate and all;
+/// with no block selected an arrow only selects the first one. Undo, restart, hint and the back key press
+/// the HUD's buttons, so a key does exactly what a tap does and nothing when the button is away. Once the
+/// keyboard has picked a block in a level the selection shows as an outline; a player who taps never sees it.
+/// </summary>
+public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
+{
+    private readonly List<GameEntity> _blocks = [];
+    private Contexts _contexts = null!;
+    private GameEntity? _gameListener;
+    private IGroup<GameEntity> _blockGroup = null!;
+
+    public Node? PauseButton { get; set; }
+
+    public Node? UndoButton { get; set; }
+
+    public Node? RestartButton { get; set; }
+
+    public Node? HintButton { get; set; }
+
+    /// <summary>Whether the keyboard has picked a block in this level, so the selection is outlined.</summary>
+    public bool ShowsSelection { get; private set; }
+
+    public KeyLayer KeyLayer => KeyLayer.Level;
+
+    public bool AcceptsKeys => Node.ActiveInHierarchy && _contexts.game.hasCurrentLevel && !_contexts.game.isPause;
+
+    public bool OnKey(KeyPress press)
+    {
+        switch (press.Action)
+        {
+            case KeyAction.SelectBlock:
+                return SelectBlock(press.Index);
+            case KeyAction.Next:
+                return Cycle(1);
+            case KeyAction.Previous:
+                return Cycle(-1);
+            case KeyAction.Left:
+                return Fold(new Vector2(-1f, 0f));
+            case KeyAction.Right:
+                return Fold(new Vector2(1f, 0f));
+            case KeyAction.Up:
+                return Fold(new Vector2(0f, 1f));
+            case KeyAction.Down:
+                return Fold(new Vector2(0f, -1f));
+            case KeyAction.Undo:
+                return Press(UndoButton);
+            case KeyAction.Restart:
+                return Press(RestartButton);
+            case KeyAction.Hint:
+                return Press(HintButton);
+            case KeyAction.Back:
+                return Press(PauseButton);
+            default:
+                return false;
+        }
+    }
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value) => ShowsSelection = false;
+
+    protected override void Awake()
+    {
+        _contexts = Contexts.sharedInstance;
+        _blockGroup = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape, GameMatcher.ShapeColor).NoneOf(GameMatcher.Destroyed));
+        _gameListener = _contexts.game.CreateEntity();
+        _gameListener.AddAnyCurrentLevelListener(this);
+        KeyTargets.Raise(this);
+    }
+
+    protected override void OnDestroy() => KeyTargets.Remove(this);
+
+    private static bool Press(Node? button) => button is not null && InputRouter.Tap(button);
+
+    /// <summary>The blocks of the level in colour-index order.</summary>
+    private List<GameEntity> Blocks()
+    {
+        _blocks.Clear();
+        foreach (GameEntity e in _blockGroup)
+        {
+            _blocks.Add(e);
+        }
+
+        _blocks.Sort(static (a, b) => a.shapeColor.Value.CompareTo(b.shapeColor.Value));
+        return _blocks;
+    }
+
+    private bool SelectBlock(int colourIndex)
+    {
+        foreach (GameEntity block in Blocks())
+        {
+            if (block.shapeColor.Value == colourIndex)
+            {
+                Select(block);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Cycle(int step)
+    {
+        List<GameEntity> blocks = Blocks();
+        if (blocks.Count == 0)
+        {
+            return false;
+        }
+
+        int at = _contexts.game.selectedShapeEntity is { } selected ? blocks.IndexOf(selected) : -1;
+        int next = at < 0 ? (step > 0 ? 0 : blocks.Count - 1) : ((at + step) % blocks.Count + blocks.Count) % blocks.Count;
+        Select(blocks[next]);
+        return true;
+    }
+
+    private bool Fold(Vector2 movement)
+    {
+        GameEntity? selected = _contexts.game.selectedShapeEntity;
+        if (selected is null || !_blockGroup.ContainsEntity(selected))
+        {
+            return Cycle(1);
+        }
+
+        FoldDragRule.DragBlock(_contexts.game, selected, movement.X, movement.Y);
+        ShowSelection();
+        return true;
+    }
+
+    private void Select(GameEntity block)
+    {
+        FoldDragRule.Select(_contexts.game, block);
+        ShowSelection();
+    }
+
+    private void ShowSelection()
+    {
+        if (ShowsSelection)
+        {
+            return;
+        }
+
+        ShowsSelection = true;
+        foreach (GameEntity block in _blockGroup)
+        {
+            if (block.hasView && block.view.Value is ShapeView view)
+            {
+                view.ShowSelectionMark(true);
+            }
+        }
+    }
+}

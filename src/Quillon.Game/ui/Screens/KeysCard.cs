@@ -1,0 +1,101 @@
+using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.UI;
+using Quillon.Game.App;
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Ui;
+
+/// <summary>
+/// The card that lists the keys, opened by F1 or "?" from anywhere in the game. Each row names the keys and
+/// what they do, both from the text tables. The back key, F1, "?", Enter, Space or a click closes it; while
+/// it is up, the keys go no further.
+/// </summary>
+public sealed class KeysCard : Behaviour, IKeyTarget
+{
+    /// <summary>Over the game's screens and popups, under the advert stand-ins.</summary>
+    public const int SortOrder = 90;
+
+    public const string TitleKey = "Keys.Title";
+
+    /// <summary>The rows, top down: each has a "Keys.{row}.Keys" text naming the keys and a "Keys.{row}" text saying what they do.</summary>
+    public static readonly IReadOnlyList<string> Rows = ["Select", "Cycle", "Fold", "Undo", "Restart", "Hint", "Mute", "Back", "Confirm", "Help"];
+
+    /// <summary>Every text the card shows, by key.</summary>
+    public static IEnumerable<string> TextKeys => Rows.SelectMany(row => new[] { "Keys." + row + ".Keys", "Keys." + row }).Prepend(TitleKey);
+
+    private const float RowHeight = 86f;
+    private const float CardWidth = 980f;
+
+    private static KeysCard? s_open;
+
+    public bool IsOpen { get; private set; } = true;
+
+    /// <summary>The card on screen, if any.</summary>
+    public static KeysCard? Current => s_open is { IsOpen: true, IsRemoved: false } open && open.Node.Scene is not null ? open : null;
+
+    public KeyLayer KeyLayer => KeyLayer.Help;
+
+    public bool AcceptsKeys => IsOpen && !Node.IsDestroying;
+
+    /// <summary>Opens the card, or returns the one already open.</summary>
+    public static KeysCard Open()
+    {
+        if (Current is { } open)
+        {
+            return open;
+        }
+
+        var canvas = new Node("KeysCard");
+        canvas.AddBehaviour(new RectTransform()).Stretch();
+        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = GameScenes.ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        canvas.AddBehaviour(new Canvas { SortOrder = SortOrder });
+        UiThemableImage dim = WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
+
+        float height = 200f + Rows.Count * RowHeight;
+        Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(CardWidth, height));
+
+        // A background always grows half again in height, so it is made two thirds as tall as the card.
+        RectTransform background = WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup).Node.GetBehaviour<RectTransform>()!;
+        background.AnchorMin = background.AnchorMax = new Vector2(0.5f, 0.5f);
+        background.SizeDelta = new Vector2(CardWidth, height / 1.5f);
+        WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, TitleKey, new Vector2(0f, height / 2f - 70f), new Vector2(CardWidth - 80f, 110f));
+        float top = height / 2f - 170f;
+        for (int i = 0; i < Rows.Count; i++)
+        {
+            float y = top - i * RowHeight;
+            string row = Rows[i];
+            WidgetFactory.Label(card, row + "Keys", UiLabelStyle.PopupCopy, "Keys." + row + ".Keys", new Vector2(-270f, y), new Vector2(360f, RowHeight - 10f),
+                TextAnchor.MiddleLeft);
+            WidgetFactory.Label(card, row, UiLabelStyle.PopupCopy, "Keys." + row, new Vector2(190f, y), new Vector2(520f, RowHeight - 10f),
+                TextAnchor.MiddleLeft);
+        }
+
+        KeysCard view = canvas.AddBehaviour<KeysCard>();
+        OnPointerClickHandler click = dim.Node.AddBehaviour<OnPointerClickHandler>();
+        click.OnPointerClicked += view.Close;
+        card.AddBehaviour<OnPointerClickHandler>().OnPointerClicked += view.Close;
+        s_open = view;
+        KeyTargets.Raise(view);
+        return view;
+    }
+
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Action is KeyAction.Back or KeyAction.Help or KeyAction.Confirm)
+        {
+            Close();
+        }
+
+        return true;
+    }
+
+    public void Close()
+    {
+        if (IsOpen)
+        {
+            IsOpen = false;
+            Node.Destroy(Node);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using Quillon.Engine.Input;
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Flow;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Tests.Controls;
+using Quillon.Game.Tests.Screens;
+
+namespace Quillon.Game.Tests.Keys;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class LevelKeysTests
+{
+    private static GameEntity[] Blocks(GameContext game) =>
+        game.GetEntities().Where(e => e.hasShape && e.hasShapeColor && !e.isDestroyed).OrderBy(e => e.creationIndex).ToArray();
+
+    private static ShapeView View(GameEntity block) => (ShapeView)block.view.Value;
+
+    [Fact]
+    public void AShippedLevelIsSolvedWithKeysAloneAndEscapeOnTheCardGoesOnToTheNextLevel()
+    {
+        var c = new ControlsApp(highestLevel: 12);
+        c.Start(12);
+        GameEntity[] blocks = Blocks(c.Game);
+        SolveResult solved = LevelSolver.Solve(c.Game.levelShapeEntity!.levelShape.Tiles, blocks.Select(b => (IReadOnlyCollection<Vector2Int>)b.shape.Tiles).ToList());
+        Assert.True(solved.Solvable);
+        Assert.All(blocks, b => Assert.Null(View(b).SelectionMark));
+
+        foreach (SolverMove move in solved.Solution)
+        {
+            c.App.Press(KeyPresses.Digit(blocks[move.Block].shapeColor.Value), frames: 2);
+            Assert.True(blocks[move.Block].isSelectedShape);
+            Assert.NotNull(View(blocks[move.Block]).SelectionMark);
+            c.App.Press(KeyPresses.Arrow(move.Direction), frames: 40);
+        }
+
+        Assert.True(c.Game.isLevelComplete);
+        c.Seconds(2f);
+        c.App.Press(Key.Escape, frames: 3);
+        Assert.Equal(13, c.Game.currentLevel.Value);
+    }
+
+    [Fact]
+    public void TheTutorialTakesOnlyItsMoveFromTheArrowsAsFromADragAndAnArrowWithNothingSelectedOnlySelects()
+    {
+        var s = new ScreensApp();
+        GameContext game = s.Contexts.game;
+        s.Contexts.input.CreateEntity().AddStartLevel(0, false);
+        s.Settle();
+        GameEntity block = Assert.Single(Blocks(game));
+        HashSet<Vector2Int> start = [.. block.shape.Tiles];
+
+        s.App.Press(Key.Right, frames: 30);
+        Assert.True(block.isSelectedShape);
+        Assert.Equal(start, block.shape.Tiles);
+        Assert.Equal(0, game.tutorialStep.Value);
+
+        // Down is not the taught move yet: as with a drag that way, nothing is asked of the block.
+        s.App.Press(Key.S, frames: 30);
+        Assert.False(block.hasFolded);
+        Assert.Equal(0, game.tutorialStep.Value);
+
+        s.App.Press(Key.D, frames: 40);
+        s.App.Press(Key.Down, frames: 40);
+        Assert.True(game.isLevelComplete);
+
+        // The card over the solved level goes on to the next one.
+        s.App.Frames(120);
+        s.App.Press(Key.Enter);
+        s.Settle();
+        Assert.Equal(1, game.currentLevel.Value);
+        s.App.Press(Key.Tab);
+        GameEntity first = Assert.Single(Blocks(game), b => b.isSelectedShape);
+        s.App.Press(Key.Up, frames: 30);
+        Assert.False(first.hasFolded);
+        s.App.Press(Key.Right, frames: 40);
+        GameEntity second = Blocks(game).Single(b => b.hasShape && b.shape.Tiles.Contains(new Vector2Int(2, 1)));
+        s.App.Press(KeyPresses.Digit(second.shapeColor.Value));
+        s.App.Press(Key.Down, frames: 40);
+        Assert.True(game.isLevelComplete);
+    }
+
+    [Fact]
+    public void UndoKeysTapTheUndoButtonSoAnEmptyAllowanceIsRefilledFirst()
+    {
+        var c = new ControlsApp();
+        int refill = c.Contexts.config.game.UndoRefillCount;
+        c.StartLevelNeeding(2);
+        c.Move();
+        c.Seconds(0.6f);
+        c.Game.ReplaceUndoCount(0);
+        c.App.Frame();
+
+        c.App.Press(Key.Backspace, frames: 30);
+        Assert.Empty(c.Game.levelSteps.Value);
+        Assert.Equal(refill - 1, c.Game.undoCount.Value);
+
+        // Nothing left to undo: the dimmed button takes no tap, so the keys do nothing either.
+        foreach (Key key in new[] { Key.Z, Key.U })
+        {
+            c.App.Press(key, frames: 5);
+        }
+
+        Assert.Equal(refill - 1, c.Game.undoCount.Value);
+    }
+
+    [Fact]
+    public void TabWalksTheBlocksInColourOrderBothWaysAndATapShowsNoOutline()
+    {
+        var c = new ControlsApp();
+        c.StartLevelNeeding(2);
+        int[] colours = Blocks(c.Game).Select(b => b.shapeColor.Value).Order().ToArray();
+        Assert.True(colours.Length >= 2);
+
+        GameEntity tapped = Blocks(c.Game)[0];
+        View(tapped).Select();
+        c.App.Frame();
+        Assert.Null(View(tapped).SelectionMark);
+
+        GameEntity Selected() => Blocks(c.Game).Single(b => b.isSelectedShape);
+        c.App.Press(KeyPresses.Digit(colours[0]));
+        c.App.Press(Key.Tab, frames: 2);
+        Assert.Equal(colours[1], Selected().shapeColor.Value);
+        c.App.PressShifted(Key.Tab);
+        c.App.PressShifted(Key.Tab);
+        c.App.Frame();
+        Assert.Equal(colours[^1], Selected().shapeColor.Value);
+        Assert.NotNull(View(Selected()).SelectionMark);
+        Assert.All(Blocks(c.Game).Where(b => !b.isSelectedShape), b => Assert.Null(View(b).SelectionMark));
+
+        // A digit with no block of its colour changes nothing.
+        int unused = Enumerable.Range(0, KeyMap.BlockKeys).First(i => !colours.Contains(i));
+        c.App.Press(KeyPresses.Digit(unused));
+        Assert.Equal(colours[^1], Selected().shapeColor.Value);
+
+        // The next level starts without the outline until the keyboard picks a block there.
+        c.Start(c.Game.currentLevel.Value + 1);
+        View(Blocks(c.Game)[0]).Select();
+        c.App.Frame();
+        Assert.Null(View(Blocks(c.Game)[0]).SelectionMark);
+    }
+}

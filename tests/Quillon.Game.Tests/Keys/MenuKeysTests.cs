@@ -1,0 +1,146 @@
+using Quillon.Engine;
+using Quillon.Engine.Input;
+using Quillon.Engine.UI;
+using Quillon.Game.Flow;
+using Quillon.Game.Tests.App;
+using Quillon.Game.Tests.Screens;
+using Quillon.Game.Ui;
+
+namespace Quillon.Game.Tests.Keys;
+
+[Collection(nameof(AppProcessCollection))]
+public sealed class MenuKeysTests
+{
+    private static Node? Marked(Node root) => root.GetBehaviourInChildren<UiFocusMark>() is { Node.ActiveSelf: true, Target: { } target } ? target : null;
+
+    [Fact]
+    public void TabWalksTheMainMenuInReadingOrderAndEnterPressesTheMarkedButtonOrPlay()
+    {
+        var s = new ScreensApp();
+        MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+        Assert.Null(Marked(menu.Node));
+
+        s.App.Press(Key.Tab);
+        Assert.Same(menu.PlayButton!.Node, Marked(menu.Node));
+        s.App.Press(Key.Tab);
+        Assert.Same(menu.SettingsButton!.Node, Marked(menu.Node));
+        s.App.PressShifted(Key.Tab);
+        s.App.PressShifted(Key.Tab);
+        Assert.Same(menu.RateUsButton!.Node, Marked(menu.Node));
+
+        s.App.PressShifted(Key.Tab);
+        s.App.Press(Key.Space);
+        s.Settle();
+        Assert.NotEmpty(s.Linked<SettingsScreenView>(ScreenTemplates.SettingsScreen));
+
+        s.App.Press(Key.Escape);
+        s.Settle();
+
+        // Back on the menu the mark is where it was.
+        Assert.Same(menu.SettingsButton.Node, Marked(menu.Node));
+
+        // With nothing marked, Enter plays.
+        var fresh = new ScreensApp();
+        fresh.App.Press(Key.Enter);
+        fresh.Settle();
+        Assert.NotEmpty(fresh.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+    }
+
+    [Fact]
+    public void InSettingsTabMarksTheRowsAndEnterFlipsTheMarkedOneAsATapWould()
+    {
+        var s = new ScreensApp();
+        s.Tap(s.Single<MainMenuView>(ScreenTemplates.MainMenu).SettingsButton!.Node);
+        s.Settle();
+        SettingsScreenView settings = s.Single<SettingsScreenView>(ScreenTemplates.SettingsScreen);
+
+        // Walk until the sound row is marked: the walk finds the rows on its own.
+        for (int i = 0; i < 10 && Marked(settings.Node) != settings.SoundButton!.Node; i++)
+        {
+            s.App.Press(Key.Tab);
+        }
+
+        Assert.Same(settings.SoundButton!.Node, Marked(settings.Node));
+        bool muted = s.Contexts.audio.isMuted;
+        s.App.Press(Key.Enter, frames: 3);
+        Assert.Equal(!muted, s.Contexts.audio.isMuted);
+        s.App.Press(Key.Down);
+        Assert.NotSame(settings.SoundButton.Node, Marked(settings.Node));
+    }
+
+    [Fact]
+    public void TheArrowsMoveTheHighlightOverTheUnlockedTilesOnlyAndEnterOpensTheLevel()
+    {
+        var s = new ScreensApp(highestLevel: 7);
+        s.Tap(s.Single<MainMenuView>(ScreenTemplates.MainMenu).PlayButton!.Node);
+        s.Settle();
+        LevelSelectorView selector = s.Single<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen);
+
+        (Key Key, int Highlighted)[] steps =
+        [
+            (Key.Right, 7),     // the first press lands on the level to play next
+            (Key.Right, 7),     // level 8 is locked
+            (Key.Up, 2),
+            (Key.Up, 0),
+            (Key.Left, 0),
+            (Key.Down, 5),
+            (Key.Right, 6),
+        ];
+        foreach ((Key key, int highlighted) in steps)
+        {
+            s.App.Press(key);
+            Assert.Equal(highlighted, selector.Highlighted);
+        }
+
+        Assert.Same(selector.LevelItemViews[6].Node, Marked(selector.Node));
+        s.App.Press(Key.Enter);
+        s.Settle();
+        Assert.Equal(6, s.Contexts.game.currentLevel.Value);
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+    }
+
+    [Fact]
+    public void AHighlightFarDownTheListScrollsItIntoView()
+    {
+        var s = new ScreensApp(highestLevel: 200);
+        s.Tap(s.Single<MainMenuView>(ScreenTemplates.MainMenu).PlayButton!.Node);
+        s.Settle();
+        LevelSelectorView selector = s.Single<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen);
+        RectTransform viewport = selector.ScrollRect!.Node.GetBehaviour<RectTransform>()!;
+
+        s.App.Press(Key.Right, frames: 2);
+        for (int i = 0; i < 30; i++)
+        {
+            s.App.Press(Key.Up);
+        }
+
+        s.App.Frame();
+        Rect tile = selector.LevelItemViews[selector.Highlighted].Node.GetBehaviour<RectTransform>()!.ScreenRect;
+        Assert.True(viewport.ScreenRect.Contains(tile.center), $"tile {selector.Highlighted} at {tile} is outside the list {viewport.ScreenRect}");
+    }
+
+    [Fact]
+    public void F1OrQuestionMarkOpensTheKeysCardInTheCurrentLanguageAndMStoresTheSoundSwitch()
+    {
+        var s = new ScreensApp();
+        s.App.Press(Key.Slash, frames: 2);
+        KeysCard card = Assert.IsType<KeysCard>(KeysCard.Current);
+        Localization texts = s.Contexts.app.localization.value;
+        string[] shown = [.. card.Node.GetBehavioursInChildren<UiLabel>().Select(l => l.Text)];
+        Assert.All(KeysCard.TextKeys, key => Assert.Contains(texts[key], shown));
+
+        // Under the card the menu takes no keys; the card goes with the back key.
+        s.App.Press(Key.Enter);
+        Assert.Null(KeysCard.Current);
+        s.App.Press(Key.F1);
+        s.App.Press(Key.Tab);
+        Assert.Null(Marked(s.Single<MainMenuView>(ScreenTemplates.MainMenu).Node));
+        s.App.Press(Key.Escape);
+        Assert.Null(KeysCard.Current);
+
+        bool muted = s.Contexts.audio.isMuted;
+        s.App.Press(Key.M, frames: 3);
+        Assert.Equal(!muted, s.Contexts.audio.isMuted);
+        Assert.Equal(muted ? 0 : 1, Prefs.Store.GetInt(StoreKeys.Muted, -1));
+    }
+}
