@@ -16,6 +16,9 @@ public sealed class KeysCard : Behaviour, IKeyTarget
     /// <summary>Over the game's screens and popups, under the advert stand-ins.</summary>
     public const int SortOrder = 90;
 
+    /// <summary>The card's name in the trace of cards opening and closing.</summary>
+    public const string AssetName = "KeysCard";
+
     public const string TitleKey = "Keys.Title";
 
     /// <summary>The rows, top down: each has a "Keys.{row}.Keys" text naming the keys and a "Keys.{row}" text saying what they do.</summary>
@@ -46,7 +49,7 @@ public sealed class KeysCard : Behaviour, IKeyTarget
             return open;
         }
 
-        var canvas = new Node("KeysCard");
+        var canvas = new Node(AssetName);
         canvas.AddBehaviour(new RectTransform()).Stretch();
         canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = GameScenes.ReferenceResolution, MatchWidthOrHeight = 0.5f });
         canvas.AddBehaviour(new Canvas { SortOrder = SortOrder });
@@ -77,6 +80,7 @@ public sealed class KeysCard : Behaviour, IKeyTarget
         card.AddBehaviour<OnPointerClickHandler>().OnPointerClicked += view.Close;
         s_open = view;
         KeyTargets.Raise(view);
+        CardEvents.Open(AssetName);
         return view;
     }
 
@@ -96,6 +100,7 @@ public sealed class KeysCard : Behaviour, IKeyTarget
         {
             IsOpen = false;
             Node.Destroy(Node);
+            CardEvents.Close(AssetName);
         }
     }
 }
