@@ -6,6 +6,7 @@ using Quillon.Engine.Rendering;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
+using Quillon.Game.Features.Shape;
 using Quillon.Game.Flow;
 
 namespace Quillon.Bench.Gameplay;
@@ -61,8 +62,13 @@ public class FoldFrameBenchmark
         _contexts.config.SetAudioConfig(new Audio());
         _contexts.config.SetLevelConfig(level);
 
+        // The features a move goes through; the menu toggles of the whole game tree need the game's canvases,
+        // which this benchmark of the rules alone does not build.
         _systems = new Feature("Bench")
-            .Add(new GameSystems(_contexts))
+            .Add(new LevelFeature(_contexts))
+            .Add(new ShapeFeature(_contexts))
+            .Add(new InputEventSystems(_contexts))
+            .Add(new InputCleanupSystems(_contexts))
             .Add(new GameEventSystems(_contexts))
             .Add(new GameCleanupSystems(_contexts))
             .Add(new AppCleanupSystems(_contexts))
