@@ -91,6 +91,7 @@ public partial class Context<TEntity> : IContext<TEntity> where TEntity : class,
         entity.OnComponentReplaced += _cachedComponentReplaced;
         entity.OnEntityReleased += _cachedEntityReleased;
         entity.OnDestroyEntity += _cachedDestroyEntity;
+        Entity.CountChange();
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }

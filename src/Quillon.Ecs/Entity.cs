@@ -19,6 +19,15 @@ public partial class Entity : IEntity
     private int[]? _componentIndicesCache;
     private string? _toStringCache;
 
+    /// <summary>
+    /// Counts every component added, replaced or removed and every entity created or destroyed, in all contexts.
+    /// Systems act on a change in the frame after it, so a frame loop that wants to rest compares this across
+    /// frames: while it moves, the systems may still have work.
+    /// </summary>
+    public static long ChangeCount { get; private set; }
+
+    internal static void CountChange() => ChangeCount++;
+
     public int totalComponents { get; private set; }
     public int creationIndex { get; private set; }
     public bool isEnabled { get; private set; }
@@ -79,6 +88,7 @@ public partial class Entity : IEntity
         _componentsCache = null;
         _componentIndicesCache = null;
         _toStringCache = null;
+        ChangeCount++;
         OnComponentAdded?.Invoke(this, index, component);
     }
 
@@ -123,6 +133,7 @@ public partial class Entity : IEntity
     private void ReplaceInternal(int index, IComponent? replacement)
     {
         var previous = _components[index]!;
+        ChangeCount++;
         if (replacement is null)
         {
             _components[index] = null;
@@ -251,6 +262,7 @@ public partial class Entity : IEntity
                 "The entity has already been destroyed. You cannot destroy it twice.");
         }
 
+        ChangeCount++;
         OnDestroyEntity?.Invoke(this);
     }
 

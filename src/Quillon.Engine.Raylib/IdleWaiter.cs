@@ -5,42 +5,75 @@ using RL = Raylib_cs.Raylib;
 namespace Quillon.Engine.Raylib;
 
 /// <summary>
-/// Sleeps between frames while nothing on screen moves, waking at once for input and at the latest after
-/// <see cref="MaxIdleSeconds"/>. raylib's own event waiting never wakes without input, which would freeze the game's
-/// timers (a countdown kept in a system, a delayed popup) until the mouse moves; a bounded wait keeps them going at
-/// a few frames a second, and polling the devices every few milliseconds keeps the first input after a rest prompt.
+/// Waits between frames while nothing on screen moves, with nothing drawn. With no deadline ahead it sleeps in
+/// raylib's event wait, which costs nothing until the window gets an event. raylib's wait cannot end on a timeout,
+/// so with a deadline ahead (a delayed call, a countdown) it polls the devices every <see cref="PollSeconds"/>
+/// instead: a poll without a frame is cheap, and the first input after a rest is still seen within a frame's time.
 /// </summary>
 internal static class IdleWaiter
 {
-    public const float MaxIdleSeconds = 0.25f;
-
-    private const int PollMilliseconds = 8;
+    /// <summary>How often the devices are read while waiting for a deadline.</summary>
+    public const double PollSeconds = 1.0 / 60.0;
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    /// <summary>Waits for input or the time limit; returns the seconds waited. The input that ended the wait stays readable.</summary>
-    public static float Wait()
+    /// <summary>
+    /// Waits for input or <paramref name="maxSeconds"/> (infinity: input only); returns the seconds waited.
+    /// <paramref name="away"/> is the window's away state the last frame saw, so that a change of it ends the wait;
+    /// <paramref name="audio"/> is fed on every poll, and while it streams music the event wait is not used.
+    /// The input that ended the wait stays readable for the frame that follows.
+    /// </summary>
+    public static float Wait(float maxSeconds, bool away, RaylibAudioDevice audio)
     {
         long start = Stopwatch.GetTimestamp();
+
+        // Input that came with the last frame's own poll has not been read by a frame yet.
+        if (InputArrived(away))
+        {
+            return 0f;
+        }
+
         while (true)
         {
-            Thread.Sleep(PollMilliseconds);
-
-            // Polling moves this frame's device state to "previous"; stopping right after the poll that saw something
-            // leaves its presses and releases for the frame to read.
-            RL.PollInputEvents();
-            float waited = (float)Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (InputArrived() || waited >= MaxIdleSeconds)
+            audio.Update();
+            bool streaming = audio.IsStreaming;
+            double left = maxSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left <= 0)
             {
-                return waited;
+                break;
+            }
+
+            if (float.IsPositiveInfinity(maxSeconds) && !streaming)
+            {
+                RL.EnableEventWaiting();
+                RL.PollInputEvents();
+                RL.DisableEventWaiting();
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollSeconds)));
+
+                // Polling moves this poll's device state to "previous"; stopping right after the poll that saw
+                // something leaves its presses and releases for the frame to read.
+                RL.PollInputEvents();
+            }
+
+            if (InputArrived(away))
+            {
+                break;
             }
         }
+
+        return (float)Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static bool InputArrived()
+    /// <summary>The window is minimised, hidden or out of focus.</summary>
+    public static bool IsAway() => RL.IsWindowMinimized() || RL.IsWindowHidden() || !RL.IsWindowFocused();
+
+    private static bool InputArrived(bool away)
     {
-        if (RL.WindowShouldClose() || RL.IsWindowResized() || RL.GetMouseWheelMove() != 0f || RL.GetTouchPointCount() > 0 ||
-            RL.GetMouseDelta() != System.Numerics.Vector2.Zero || RL.GetKeyPressed() != 0)
+        if (RL.WindowShouldClose() || RL.IsWindowResized() || IsAway() != away || RL.GetMouseWheelMove() != 0f ||
+            RL.GetTouchPointCount() > 0 || RL.GetMouseDelta() != System.Numerics.Vector2.Zero || RL.GetKeyPressed() != 0)
         {
             return true;
         }

@@ -106,6 +106,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         IsAvailable && _streams.TryGetValue(source, out Stream? stream) && RL.IsMusicStreamPlaying(stream.Music);
 
     /// <summary>Feeds the music streams; called once a frame.</summary>
+    /// <summary>Music is playing and needs <see cref="Update"/> to be fed.</summary>
+    internal bool IsStreaming => _playing.Count > 0;
+
     public void Update()
     {
         if (!IsAvailable)

@@ -1,5 +1,3 @@
-using Quillon.Engine.Tweening;
-
 namespace Quillon.Engine.Raylib;
 
 public sealed partial class RaylibBackend
@@ -7,7 +5,6 @@ public sealed partial class RaylibBackend
     private TextureCache? _textures;
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvases;
-    private bool _worldMoves;
 
     public void DrawScene(World world)
     {
@@ -15,7 +12,6 @@ public sealed partial class RaylibBackend
         _textures ??= new TextureCache();
         _scene ??= new SceneDrawer(_textures);
         _scene.Draw(world);
-        _worldMoves = _scene.ParticlesPlaying || TweenRunner.PlayingCount > 0 || world.Scenes.PendingLoadCount > 0;
     }
 
     public void DrawCanvases(World world)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Backend;
 using Quillon.Engine.Input;
@@ -25,7 +26,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     private int _targetFrameRate;
     private int _framesPresented;
     private bool _drawing;
-    private bool _idle;
+    private long _frameBegan;
     private bool _paused;
     private bool _disposed;
 
@@ -102,27 +103,29 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <summary>The fonts under assets/fonts; also the text measurer that matches what is drawn.</summary>
     internal FontLibrary Fonts { get; }
 
-    /// <summary>
-    /// Says whether something beyond tweens, particles and scene loads still moves; when nothing does and no input
-    /// came, the loop rests between frames (see <see cref="IdleWaiter"/>) instead of drawing 60 times a second.
-    /// </summary>
-    public Func<bool>? IsAnimating { get; set; }
-
     public float BeginFrame()
     {
         _audio.Update();
+        long now = Stopwatch.GetTimestamp();
+        float since = _framesPresented == 0 ? 0f : (float)Stopwatch.GetElapsedTime(_frameBegan, now).TotalSeconds;
+        _frameBegan = now;
         if (_framesPresented == 0 || _options.FixedTimeStep)
         {
             return 1f / Math.Max(1, _targetFrameRate);
         }
 
-        if (_idle)
+        return since;
+    }
+
+    public float Rest(float maxSeconds)
+    {
+        // Resting between frames is for people at the window; unattended runs must keep counting frames.
+        if (_options.Unattended || (_script is not null && !_script.Finished) || _input.Active)
         {
-            // Nothing animates through a rest, so the real time passed only serves the game's timers.
-            return MathF.Min(IdleWaiter.MaxIdleSeconds, RL.GetFrameTime() + IdleWaiter.Wait());
+            return 0f;
         }
 
-        return RL.GetFrameTime();
+        return IdleWaiter.Wait(maxSeconds, _paused, _audio);
     }
 
     public void PollInput(InputSnapshot input)
@@ -148,7 +151,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         }
 
         _input.Poll(input, ScreenWidth, ScreenHeight);
-        _paused = RL.IsWindowMinimized() || RL.IsWindowHidden() || !RL.IsWindowFocused();
+        _paused = IdleWaiter.IsAway();
         bool alt = input.IsKeyHeld(Key.LeftAlt) || input.IsKeyHeld(Key.RightAlt);
         if (input.IsKeyPressed(Key.F11) || (alt && input.IsKeyPressed(Key.Enter)))
         {
@@ -173,10 +176,6 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             Screenshot.Save(shot, Logger);
         }
 
-        // Resting between frames is for people at the window; unattended runs must keep counting frames. A player who
-        // left the window sees no animation, so it rests then too instead of spinning through frames nobody watches.
-        _idle = !_options.Unattended && (_script is null || _script.Finished) &&
-                (_paused || (!_input.Active && !_worldMoves && !(IsAnimating?.Invoke() ?? false)));
         RL.EndDrawing();
         _textures?.EndFrame();
         _drawing = false;

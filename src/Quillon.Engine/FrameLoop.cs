@@ -49,6 +49,9 @@ public sealed class FrameLoop
     /// <summary>Runs after the destroyed nodes are gone, before drawing (the settings store saves here).</summary>
     public event Action? EndOfFrame;
 
+    /// <summary>Runs after the backend showed the frame.</summary>
+    public event Action? Presented;
+
     /// <summary>Runs once when the loop stops (window closed, frame limit, or <see cref="Quit"/>).</summary>
     public event Action? Quitting;
 
@@ -60,10 +63,30 @@ public sealed class FrameLoop
     /// <summary>Asks the loop to stop after the current frame.</summary>
     public void Quit() => _quitRequested = true;
 
+    /// <summary>
+    /// Real seconds the loop may rest before the next frame, as the last frame left things: 0 while something moves,
+    /// the nearest deadline (a delayed call, a delayed tween start, a timer that asked) while everything waits,
+    /// infinity when only input can change the screen. A player away from the window watches no motion, so then
+    /// motion only keeps a slow pace of <see cref="AwayFrameSeconds"/>.
+    /// </summary>
+    public float SecondsUntilNextFrame { get; private set; }
+
+    /// <summary>The pace of frames while the player is away and something still moves.</summary>
+    public const float AwayFrameSeconds = 0.25f;
+
     /// <summary>One whole frame.</summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(0f);
+
+    /// <summary>Rests as long as the last frame allows (see <see cref="SecondsUntilNextFrame"/>), then runs a frame, as <see cref="Run"/> does.</summary>
+    public void RestThenRunFrame() => RunFrame(Rest());
+
+    // Rest means rest: with nothing moving no frame is drawn until input comes or a deadline is due.
+    private float Rest() => SecondsUntilNextFrame > 0f ? Backend.Rest(SecondsUntilNextFrame) : 0f;
+
+    private void RunFrame(float rested)
     {
-        Time.Advance(Backend.BeginFrame());
+        float delta = Backend.BeginFrame();
+        Time.Advance(delta - rested, rested);
         Screen.SetSize(Backend.ScreenWidth, Backend.ScreenHeight);
 
         _input.ScreenWidth = Backend.ScreenWidth;
@@ -93,6 +116,10 @@ public sealed class FrameLoop
         Backend.DrawScene(World);
         Backend.DrawCanvases(World);
         Backend.Present();
+        Presented?.Invoke();
+
+        float due = World.TakeSecondsUntilChange();
+        SecondsUntilNextFrame = _paused ? MathF.Max(due, AwayFrameSeconds) : due;
     }
 
     /// <summary>Runs frames until the window closes, <see cref="Quit"/> is called, or <paramref name="maxFrames"/> ran; then quits.</summary>
@@ -103,7 +130,13 @@ public sealed class FrameLoop
         {
             while (!_quitRequested && !Backend.ShouldClose && (maxFrames is not int max || frames < max))
             {
-                RunFrame();
+                float rested = frames > 0 ? Rest() : 0f;
+                if (Backend.ShouldClose)
+                {
+                    break;
+                }
+
+                RunFrame(rested);
                 frames++;
             }
         }

@@ -14,7 +14,7 @@ public static class Time
     /// <summary>Scaled seconds of the last frame.</summary>
     public static float DeltaTime { get; private set; }
 
-    /// <summary>Real seconds of the last frame (clamped to <see cref="MaximumDeltaTime"/>).</summary>
+    /// <summary>Real seconds of the last frame (its work clamped to <see cref="MaximumDeltaTime"/>, plus any rest before it).</summary>
     public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>How fast scaled time runs: 1 normal, 0 paused. Negative values count as 0.</summary>
@@ -37,15 +37,24 @@ public static class Time
 
     private static double UnscaledTotal { get; set; }
 
-    /// <summary>Begins a frame that followed <paramref name="unscaledDelta"/> real seconds after the last one.</summary>
-    public static void Advance(float unscaledDelta)
+    /// <summary>
+    /// Begins a frame that followed <paramref name="unscaledDelta"/> real seconds of work after the last one and
+    /// <paramref name="restedSeconds"/> of rest on top. Work is clamped to <see cref="MaximumDeltaTime"/>; rest is not,
+    /// since nothing moved through it and the timers waiting on it must see all of it.
+    /// </summary>
+    public static void Advance(float unscaledDelta, float restedSeconds = 0f)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
         {
             unscaledDelta = 0f;
         }
 
-        UnscaledDeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime);
+        if (!float.IsFinite(restedSeconds) || restedSeconds < 0f)
+        {
+            restedSeconds = 0f;
+        }
+
+        UnscaledDeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) + restedSeconds;
         DeltaTime = UnscaledDeltaTime * _timeScale;
         UnscaledTotal += UnscaledDeltaTime;
         ScaledTotal += DeltaTime;

@@ -29,6 +29,7 @@ internal static class CommandLine
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
         new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
         new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),
+        new("--frame-log", "FILE", "write one line per frame drawn to FILE (clock time, frame number, \"menu\" while the main menu shows)", (o, v) => o.FrameLogPath = v),
     ];
 
     /// <summary>Every command a --script file may use: the input commands and the game's board commands.</summary>

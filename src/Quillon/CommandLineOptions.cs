@@ -41,6 +41,9 @@ internal sealed class CommandLineOptions
 
     public bool Debug { get; set; }
 
+    /// <summary>File that gets one line per frame drawn, for measuring how often the game draws and how soon it starts.</summary>
+    public string? FrameLogPath { get; set; }
+
     /// <summary>Simulated insets in window pixels: top, bottom, left, right.</summary>
     public SafeAreaInsets SafeArea { get; set; }
 }

@@ -68,6 +68,7 @@ internal sealed class GameLauncher
     /// <summary>Builds the game on the loop; with <paramref name="level"/> (counted from 1) that level opens once the game is up.</summary>
     public void Start(FrameLoop loop, int? level = null)
     {
+        SystemsFramePacer.Attach(loop);
         var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
         store.AttachTo(loop);
         Prefs.Store = store;
@@ -93,6 +94,8 @@ internal sealed class GameLauncher
     /// <summary>Opens the level authoring screen instead of the game, saving under the data directory.</summary>
     public void StartAuthoring(FrameLoop loop)
     {
+        SystemsFramePacer.Attach(loop);
+
         // The game played from the tool keeps its progress in memory: trying levels must not touch the player's.
         Prefs.Store = new MemoryKeyValueStore();
         GameResources.Text = new FileTextResources(_assetsDirectory);

@@ -34,6 +34,13 @@ public static class Program
             return 1;
         }
 
+        FrameLog? frameLog = null;
+        if (options.FrameLogPath is string frameLogPath && !FrameLog.TryOpen(frameLogPath, out frameLog, out error))
+        {
+            Console.Error.WriteLine($"quillon: {error}");
+            return 2;
+        }
+
         var host = new RaylibHostOptions
         {
             Width = options.WidgetGallery && defaultWindow ? WidgetGallery.PreferredWidth : options.Width,
@@ -46,6 +53,8 @@ public static class Program
         };
         return RaylibHost.Run(host, (loop, backend) =>
         {
+            frameLog?.Attach(loop);
+
             Screen.Insets = options.SafeArea;
             Application.IsDebugBuild |= options.Debug;
             if (options.Gallery)

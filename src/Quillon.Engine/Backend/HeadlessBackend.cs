@@ -19,6 +19,7 @@ public sealed class HeadlessBackend : IBackend
     private bool _pointerDown;
     private bool _pointerWentDown;
     private float _wheel;
+    private float _rested;
 
     public HeadlessBackend(int width = 540, int height = 960, float timeStep = 1f / 60f)
     {
@@ -46,7 +47,34 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Frames drawn (scene and canvases handed over) so far.</summary>
     public int FramesPresented { get; private set; }
 
-    public float BeginFrame() => TimeStep;
+    /// <summary>
+    /// Off (the default), a rest returns at once: tests step every frame themselves. On, a rest up to a deadline lets
+    /// that much time pass in one go, as a window with no input meanwhile would, so a test sees what the first frame
+    /// after a rest sees; a rest with no deadline still returns at once.
+    /// </summary>
+    public bool PassRestTime { get; set; }
+
+    /// <summary>Rests that let time pass so far.</summary>
+    public int Rests { get; private set; }
+
+    public float BeginFrame()
+    {
+        float step = TimeStep + _rested;
+        _rested = 0f;
+        return step;
+    }
+
+    public float Rest(float maxSeconds)
+    {
+        if (!PassRestTime || !float.IsFinite(maxSeconds) || maxSeconds <= 0f)
+        {
+            return 0f;
+        }
+
+        Rests++;
+        _rested = maxSeconds;
+        return maxSeconds;
+    }
 
     /// <summary>Moves the pointer to a screen point.</summary>
     public void MovePointer(Vector2 position) => _pointer = position;

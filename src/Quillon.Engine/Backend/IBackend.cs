@@ -26,8 +26,15 @@ public interface IBackend
     /// <summary>The sound output; <see cref="SilentAudioDevice"/> where there is none.</summary>
     IAudioDevice Audio { get; }
 
-    /// <summary>Waits for the next frame as paced and returns the real seconds since the previous one.</summary>
+    /// <summary>Waits for the next frame as paced and returns the real seconds since the previous one began, rest included.</summary>
     float BeginFrame();
+
+    /// <summary>
+    /// Waits with nothing drawn until input arrives (a key, the pointer, the window resized, focused or closed) or
+    /// <paramref name="maxSeconds"/> pass (infinity: until input); returns the seconds it waited. A backend whose
+    /// frames are stepped (tests, scripted and measured runs) returns 0 at once.
+    /// </summary>
+    float Rest(float maxSeconds);
 
     /// <summary>Fills <paramref name="input"/> with this frame's pointer, wheel and key state.</summary>
     void PollInput(InputSnapshot input);

@@ -101,6 +101,48 @@ public sealed partial class Sequence
         }
     }
 
+    /// <summary>
+    /// Between its children (an interval, or a callback still to come) a sequence changes nothing until the next
+    /// child starts or the round ends. Yoyo rounds and eased timelines are counted as moving throughout.
+    /// </summary>
+    internal override float SecondsUntilChange()
+    {
+        float wait = base.SecondsUntilChange();
+        if (wait > 0f || !HasStarted || LoopDuration <= 0f || LoopKind == LoopType.Yoyo || EaseCurve is not null || EaseKind != Ease.Linear)
+        {
+            return wait;
+        }
+
+        float now = _shownTime;
+        float next = LoopDuration - now;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            Tween c = _children[i];
+            if (c.SequenceStart - now >= next)
+            {
+                break;
+            }
+
+            if (!c.IsActive || c.IsComplete)
+            {
+                continue;
+            }
+
+            // a nested sequence counts as moving over its whole span
+            float from = c.SequenceStart + (c is Sequence ? 0f : c.DelaySeconds);
+            if (from > now)
+            {
+                next = MathF.Min(next, from - now);
+            }
+            else if (c.SequenceStart + c.FullDuration > now)
+            {
+                return 0f;
+            }
+        }
+
+        return MathF.Max(0f, next);
+    }
+
     private protected override void BeginRound(int loop, bool forwards)
     {
         bool playsForwards = LoopKind == LoopType.Restart || (loop & 1) == 0;

@@ -9,6 +9,12 @@ public abstract partial class Tween
     private bool _started;
     private bool _completeFired;
 
+    /// <summary>
+    /// Seconds on this tween's own clock until it next changes what it drives: the rest of its delay while it
+    /// waits, 0 while it moves. A delay is a deadline, not an animation, so the frame loop may rest through it.
+    /// </summary>
+    internal virtual float SecondsUntilChange() => _position < DelaySeconds ? DelaySeconds - _position : 0f;
+
     /// <summary>Takes the start values from the target; runs once, when the delay has passed.</summary>
     private protected abstract void Startup();
 

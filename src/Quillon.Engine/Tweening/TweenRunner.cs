@@ -17,6 +17,13 @@ public static class TweenRunner
     /// <summary>Tweens that are running right now; 0 means nothing on screen is being moved by a tween.</summary>
     public static int PlayingCount => TweenWorld.Current.PlayingCount;
 
+    /// <summary>
+    /// Real seconds until a playing tween next changes something on screen, at time scale
+    /// <paramref name="timeScale"/>: 0 while one moves, the nearest end of a delay (a delayed call, a delayed start,
+    /// an interval in a sequence) while all of them wait, infinity when no tween is playing.
+    /// </summary>
+    public static float SecondsUntilChange(float timeScale) => TweenWorld.Current.SecondsUntilChange(timeScale);
+
     /// <summary>The ease of value tweens that set none (sequences, delayed calls, shakes and punches are linear).</summary>
     public static Ease DefaultEase
     {

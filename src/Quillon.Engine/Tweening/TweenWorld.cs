@@ -41,6 +41,37 @@ internal sealed class TweenWorld
         }
     }
 
+    /// <summary>Real seconds until a playing tween next changes something: 0 while one moves, infinity when none is waiting.</summary>
+    internal float SecondsUntilChange(float timeScale)
+    {
+        float next = float.PositiveInfinity;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            Tween t = _tweens[i];
+            if (!t.IsPlaying || t.IsNested)
+            {
+                continue;
+            }
+
+            // a tween on scaled time stands still while the game's time is stopped
+            float rate = t.IsUnscaled ? 1f : timeScale;
+            if (rate <= 0f)
+            {
+                continue;
+            }
+
+            float own = t.SecondsUntilChange();
+            if (own <= 0f)
+            {
+                return 0f;
+            }
+
+            next = MathF.Min(next, own / rate);
+        }
+
+        return next;
+    }
+
     internal void Register(Tween tween)
     {
         // a reusable tween restarted before the compaction that would drop it is still in the list

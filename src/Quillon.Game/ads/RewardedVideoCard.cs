@@ -79,7 +79,12 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
         if (Remaining <= 0f)
         {
             Close(ShowResult.Finished);
+            return;
         }
+
+        // The card shows whole seconds: the next frame it needs is the one where the number changes.
+        float toNextSecond = Remaining - MathF.Floor(Remaining);
+        Node.World.RequestFrameIn(toNextSecond > 0f ? toNextSecond : 1f);
     }
 
     private void ShowRemaining()

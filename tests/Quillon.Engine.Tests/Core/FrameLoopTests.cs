@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.Backend;
 using Quillon.Engine.Tests.Input;
+using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Tests.Core;
@@ -72,5 +73,53 @@ public class FrameLoopTests
         loop.RunFrame();
 
         Assert.Equal(["Button:down", "Button:up", "Button:click"], _lines);
+    }
+
+    [Fact]
+    public void RestLastsUntilTheNextDeadlineAndTheFrameAfterItSeesAllOfIt()
+    {
+        TweenRunner.KillAll();
+        var loop = new FrameLoop(_backend, _world) { AdvanceTweens = TweenRunner.Update };
+        _backend.PassRestTime = true;
+        bool fired = false;
+        Tween.DelayedCall(10f, () => fired = true);
+
+        loop.RunFrame();
+        Assert.Equal(9.75f, loop.SecondsUntilNextFrame, 4);
+        loop.RestThenRunFrame();
+
+        // one rest, one frame, and the whole rest counted although a frame of work is capped at a third of a second
+        Assert.True(fired);
+        Assert.Equal(1, _backend.Rests);
+        Assert.Equal(10f, Time.UnscaledDeltaTime, 4);
+        Assert.Equal(float.PositiveInfinity, loop.SecondsUntilNextFrame);
+    }
+
+    [Fact]
+    public void WhatMovesOutsideTheTweensAsksForFramesAndAnAbsentPlayerGetsThemSlowly()
+    {
+        TweenRunner.KillAll();
+        var loop = new FrameLoop(_backend, _world);
+        var node = new Node("n");
+        MomentLog log = node.AddBehaviour(new MomentLog());
+        loop.RunFrame();
+        Assert.Equal(float.PositiveInfinity, loop.SecondsUntilNextFrame);
+
+        var cases = new (Action Update, bool Away, float Expected)[]
+        {
+            (() => _world.RequestFrame(), false, 0f),
+            (() => _world.RequestFrameIn(2f), false, 2f),
+            (() => { _world.RequestFrameIn(2f); _world.RequestFrameIn(0.5f); }, false, 0.5f),
+            (() => _world.RequestFrame(), true, FrameLoop.AwayFrameSeconds),
+            (() => { }, true, float.PositiveInfinity),
+            (() => new Node("late").AddBehaviour(new MomentLog()), false, 0f), // it starts in the next frame
+        };
+        foreach ((Action update, bool away, float expected) in cases)
+        {
+            log.OnUpdate = update;
+            _backend.IsPaused = away;
+            loop.RunFrame();
+            Assert.Equal(expected, loop.SecondsUntilNextFrame);
+        }
     }
 }

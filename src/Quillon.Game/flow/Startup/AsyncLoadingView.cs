@@ -62,6 +62,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
             return;
         }
 
+        Node.World.RequestFrame();
         Vector3 step = RotationVector * TimeService.Instance.DeltaTime * (MathF.PI / 180f);
         Outer.Node.LocalRotation *= Quaternion.CreateFromYawPitchRoll(step.Y, step.X, step.Z);
     }

@@ -39,5 +39,16 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
         _configListener.AddAnyThemeConfigListener(this);
     }
 
-    protected override void Update() => _image.Color = Pulse(_toFadeColor, _color, _frequency, Time.TimeSinceStart);
+    protected override void Update()
+    {
+        _image.Color = Pulse(_toFadeColor, _color, _frequency, Time.TimeSinceStart);
+
+        // The pulse follows the clock, not a tween, so it asks for the next frame itself, but only while a level is
+        // being played: under the main menu the controls are out of sight and must not keep the game from resting.
+        GameContext game = Contexts.sharedInstance.game;
+        if (game.hasCurrentLevel && !game.isPause)
+        {
+            Node.World.RequestFrame();
+        }
+    }
 }

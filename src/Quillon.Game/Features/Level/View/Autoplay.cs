@@ -36,6 +36,8 @@ public sealed class Autoplay : Behaviour
 
     protected override void Update()
     {
+        // It plays on a clock of its own, so it keeps the frames coming rather than let the loop rest.
+        Node.World.RequestFrame();
         GameContext game = Contexts.sharedInstance.game;
         GameEntity? level = game.levelShapeEntity;
         if (level is null || !game.hasCurrentLevel || game.isPause)

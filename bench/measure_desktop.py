@@ -1,0 +1,214 @@
+#!/usr/bin/env python3
+"""Measures what the game costs on the desktop against a bare raylib window, in one run on one virtual display.
+
+Start-up: from starting the process to its first frame shown (the game: the first frame with the main menu up).
+Memory: resident set size a few seconds after that frame.
+Idle: CPU share of one core while the main menu stands untouched, and frames drawn meanwhile.
+Level start: frames drawn and CPU share in a level's first seconds once its entrance has settled, before the
+hint and skip buttons come in at 10 s.
+Soak (--soak SECONDS): the game plays levels by itself (--autoplay); the growth of its resident set after the
+first minute.
+
+The game and the bare window (bench/BareWindow) are built in Release, or published as native binaries with
+--aot. Every figure is printed with its reference and the ratio. CPU figures are noisy on a shared machine:
+repeat the run and prefer quiet moments. Needs Xvfb (Debian: xvfb) and Linux's /proc.
+
+    python3 bench/measure_desktop.py [--aot] [--repeat N] [--soak SECONDS]
+"""
+
+import argparse
+import os
+import shutil
+import statistics
+import subprocess
+import sys
+import tempfile
+import time
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+TICKS = os.sysconf("SC_CLK_TCK")
+PAGE = os.sysconf("SC_PAGE_SIZE")
+
+
+def run(cmd):
+    print("$ " + " ".join(cmd), flush=True)
+    subprocess.run(cmd, cwd=ROOT, check=True, stdout=subprocess.DEVNULL)
+
+
+def build(aot, out):
+    """Builds both programs; returns the command lines of the game and of the bare window."""
+    if aot:
+        run(["dotnet", "publish", "src/Quillon", "-c", "Release", "-r", "linux-x64", "-o", os.path.join(out, "game")])
+        run(["dotnet", "publish", "bench/BareWindow", "-c", "Release", "-r", "linux-x64", "-o", os.path.join(out, "bare")])
+        return [os.path.join(out, "game", "quillon")], [os.path.join(out, "bare", "bare-window")]
+    run(["dotnet", "build", "src/Quillon", "-c", "Release", "-o", os.path.join(out, "game")])
+    run(["dotnet", "build", "bench/BareWindow", "-c", "Release", "-o", os.path.join(out, "bare")])
+    return [os.path.join(out, "game", "quillon")], [os.path.join(out, "bare", "bare-window")]
+
+
+def start_display():
+    if shutil.which("Xvfb") is None:
+        sys.exit("measure_desktop: Xvfb is missing (Debian: apt-get install xvfb)")
+    read, write = os.pipe()
+    server = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+                              pass_fds=[write], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    os.close(write)
+    number = b""
+    while not number.endswith(b"\n"):
+        chunk = os.read(read, 16)
+        if not chunk:
+            sys.exit("measure_desktop: Xvfb did not start")
+        number += chunk
+    os.close(read)
+    return server, ":" + number.decode().strip()
+
+
+class Run:
+    """One program in the virtual display, with its frame log."""
+
+    def __init__(self, cmd, display, extra=()):
+        self.dir = tempfile.mkdtemp(prefix="quillon-measure-")
+        self.log = os.path.join(self.dir, "frames.log")
+        args = list(cmd) + ["--frame-log", self.log] + list(extra)
+        env = dict(os.environ, DISPLAY=display)
+        self.started = time.time()
+        self.process = subprocess.Popen(args, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+
+    def frames(self):
+        try:
+            with open(self.log) as f:
+                rows = [line.split() for line in f if line.strip()]
+        except FileNotFoundError:
+            return []
+        return [(float(r[0]), int(r[1]), "menu" in r[2:]) for r in rows if len(r) >= 2]
+
+    def wait_first_frame(self, menu, timeout=60.0):
+        deadline = time.time() + timeout
+        while time.time() < deadline:
+            for t, _, is_menu in self.frames():
+                if is_menu or not menu:
+                    return t
+            if self.process.poll() is not None:
+                sys.exit(f"measure_desktop: {self.process.args[0]} ended with status {self.process.returncode}")
+            time.sleep(0.005)
+        sys.exit("measure_desktop: no first frame within a minute")
+
+    def cpu_seconds(self):
+        with open(f"/proc/{self.process.pid}/stat") as f:
+            fields = f.read().rsplit(")", 1)[1].split()
+        return (int(fields[11]) + int(fields[12])) / TICKS
+
+    def rss_mb(self):
+        with open(f"/proc/{self.process.pid}/statm") as f:
+            return int(f.read().split()[1]) * PAGE / 1e6
+
+    def idle(self, seconds):
+        """CPU share of one core and frames shown over the next seconds."""
+        cpu0, wall0 = self.cpu_seconds(), time.time()
+        time.sleep(seconds)
+        cpu1, wall1 = self.cpu_seconds(), time.time()
+        drawn = sum(1 for t, _, _ in self.frames() if wall0 <= t < wall1)
+        return (cpu1 - cpu0) / (wall1 - wall0), drawn
+
+    def stop(self):
+        self.process.terminate()
+        try:
+            self.process.wait(10)
+        except subprocess.TimeoutExpired:
+            self.process.kill()
+            self.process.wait()
+        shutil.rmtree(self.dir, ignore_errors=True)
+
+
+def game_args(run_dir, *more):
+    return ["--data-dir", os.path.join(run_dir, "data")] + list(more)
+
+
+def measure(game, bare, display, repeat, settle, window):
+    rows = {"start-up s": ([], []), "RSS after start MB": ([], []), "idle CPU % of a core": ([], []), "idle frames drawn": ([], [])}
+    for _ in range(repeat):
+        for index, (cmd, menu) in enumerate([(bare, False), (game, True)]):
+            data = tempfile.mkdtemp(prefix="quillon-data-")
+            r = Run(cmd, display, game_args(data) if menu else ())
+            first = r.wait_first_frame(menu)
+            rows["start-up s"][index].append(first - r.started)
+            time.sleep(settle)
+            rows["RSS after start MB"][index].append(r.rss_mb())
+            cpu, drawn = r.idle(window)
+            rows["idle CPU % of a core"][index].append(cpu * 100)
+            rows["idle frames drawn"][index].append(drawn)
+            r.stop()
+            shutil.rmtree(data, ignore_errors=True)
+    return rows
+
+
+def level_start(game, display, level, window):
+    """Frames and CPU from 3 s into a level to just before its 10 s mark, then over 10 s after it."""
+    data = tempfile.mkdtemp(prefix="quillon-data-")
+    r = Run(game, display, game_args(data, "--level", str(level)))
+    r.wait_first_frame(False)
+    began = time.time()
+    time.sleep(3.0)
+    early = r.idle(min(window, 6.5))
+    time.sleep(max(0.0, began + 11.0 - time.time()))
+    late = r.idle(window)
+    r.stop()
+    shutil.rmtree(data, ignore_errors=True)
+    return early, late
+
+
+def soak(game, display, seconds):
+    data = tempfile.mkdtemp(prefix="quillon-data-")
+    r = Run(game, display, game_args(data, "--autoplay"))
+    r.wait_first_frame(False)
+    began = time.time()
+    samples = []
+    while time.time() - began < seconds:
+        time.sleep(min(10.0, seconds))
+        samples.append((time.time() - began, r.rss_mb()))
+    r.stop()
+    shutil.rmtree(data, ignore_errors=True)
+    after_minute = next((mb for t, mb in samples if t >= 60.0), samples[0][1])
+    return samples, after_minute, samples[-1][1]
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__.split("\n\n")[0])
+    parser.add_argument("--aot", action="store_true", help="measure native (NativeAOT) builds of both programs")
+    parser.add_argument("--repeat", type=int, default=3, help="runs of each program for start-up, memory and idle (median)")
+    parser.add_argument("--settle", type=float, default=3.0, help="seconds after the first frame before memory and idle are read")
+    parser.add_argument("--window", type=float, default=10.0, help="seconds of each idle reading")
+    parser.add_argument("--level", type=int, default=5, help="level opened for the level-start reading")
+    parser.add_argument("--soak", type=float, default=0.0, help="seconds of autoplay for the soak (600 for the ten-minute soak)")
+    args = parser.parse_args()
+
+    out = tempfile.mkdtemp(prefix="quillon-measure-build-")
+    game, bare = build(args.aot, out)
+    server, display = start_display()
+    try:
+        rows = measure(game, bare, display, args.repeat, args.settle, args.window)
+        (early_cpu, early_frames), (late_cpu, late_frames) = level_start(game, display, args.level, args.window)
+        soaked = soak(game, display, args.soak) if args.soak > 0 else None
+    finally:
+        server.terminate()
+        server.wait()
+        shutil.rmtree(out, ignore_errors=True)
+
+    build_kind = "native (NativeAOT)" if args.aot else "Release, JIT"
+    print(f"\nquillon against a bare raylib window, {build_kind}, median of {args.repeat} runs each, one Xvfb display")
+    print(f"{'':24}{'game':>10}{'bare':>10}{'ratio':>8}")
+    for name, (bare_values, game_values) in rows.items():
+        g, b = statistics.median(game_values), statistics.median(bare_values)
+        ratio = f"{g / b:8.2f}" if b > 0 else f"{'-':>8}"
+        print(f"{name:24}{g:10.3f}{b:10.3f}{ratio}")
+    print(f"level {args.level}, 3 s to 9.5 s in:    {early_frames} frames drawn, CPU {early_cpu * 100:.2f} % of a core")
+    print(f"level {args.level}, 11 s to {11 + args.window:g} s in:   {late_frames} frames drawn, CPU {late_cpu * 100:.2f} % of a core"
+          " (the hint button pulses once it is in)")
+    if soaked is not None:
+        samples, after_minute, last = soaked
+        print(f"soak, {args.soak:g} s of autoplay: RSS {after_minute:.1f} MB after the first minute, {last:.1f} MB at the end,"
+              f" growth {last - after_minute:+.1f} MB")
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Quillon.Engine;
+
+namespace Quillon;
+
+/// <summary>
+/// Writes one line per frame shown: the clock time in seconds since 1970 (so a script that started the game can tell
+/// how long it took), the frame number, and "menu" while the main menu is up. The measurement scripts read it.
+/// </summary>
+internal sealed class FrameLog
+{
+    private readonly StreamWriter _writer;
+
+    private FrameLog(StreamWriter writer) => _writer = writer;
+
+    /// <summary>Opens (and empties) the file; false with a message naming it when it cannot be written.</summary>
+    public static bool TryOpen(string path, out FrameLog? log, out string error)
+    {
+        log = null;
+        error = "";
+        try
+        {
+            log = new FrameLog(new StreamWriter(path, append: false) { AutoFlush = true });
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"--frame-log: cannot write '{path}' ({e.Message})";
+            return false;
+        }
+    }
+
+    public void Attach(FrameLoop loop)
+    {
+        loop.Presented += Write;
+        loop.Quitting += _writer.Dispose;
+    }
+
+    private void Write()
+    {
+        double now = (DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+        bool menu = Game.Ecs.Contexts.sharedInstance.game.isMainMenu;
+        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now:F4} {Time.FrameCount}{(menu ? " menu" : "")}"));
+    }
+}
