@@ -17,12 +17,15 @@ public sealed class HouseInterstitialCard : Behaviour, IKeyTarget
     {
         Node canvas = AdCanvas.Create(AssetName);
         WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
-        Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 900f));
-        WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
-        WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 300f), new Vector2(760f, 120f)).Text = "Quillon";
-        WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 90f), new Vector2(740f, 240f)).Text =
-            "Fold the blocks, fill the board.\nA new puzzle is waiting.";
-        UiButton close = WidgetFactory.Button(card, "Close", UiButtonStyle.Accent, "LevelComplete.Continue", new Vector2(0f, -290f), new Vector2(460f, 140f));
+        Node card = WidgetFactory.Card(canvas, "Card", new Vector2(860f, 660f));
+        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 220f), new Vector2(760f, 110f));
+        title.Text = "Quillon";
+        WidgetFactory.Grow(title.Node, 1.4f);
+        UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 40f), new Vector2(740f, 170f));
+        copy.Text = "Fold the blocks, fill the board.\nA new puzzle is waiting.";
+        WidgetFactory.Grow(copy.Node, 1.3f);
+        UiButton close = WidgetFactory.Button(card, "Close", UiButtonStyle.Accent, "LevelComplete.Continue", new Vector2(0f, -220f), new Vector2(460f, 140f));
+        WidgetFactory.Grow(close.Label!.Node, 1.4f);
         HouseInterstitialCard view = canvas.AddBehaviour(new HouseInterstitialCard { CloseButton = close });
         close.AddClickListener(_ => view.Close());
         AdCanvas.AddCard(view);

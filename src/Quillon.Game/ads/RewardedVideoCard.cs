@@ -28,13 +28,17 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
     {
         Node canvas = AdCanvas.Create(AssetName);
         WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
-        Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(860f, 720f));
-        WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
-        WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 230f), new Vector2(760f, 110f)).Text = "Quillon";
-        WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 110f), new Vector2(760f, 90f)).Text =
-            "Fold every block until the board is full.";
+        Node card = WidgetFactory.Card(canvas, "Card", new Vector2(860f, 700f));
+        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 245f), new Vector2(760f, 110f));
+        title.Text = "Quillon";
+        WidgetFactory.Grow(title.Node, 1.4f);
+        UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 110f), new Vector2(760f, 90f));
+        copy.Text = "Fold every block until the board is full.";
+        WidgetFactory.Grow(copy.Node, 1.3f);
         UiLabel countdown = WidgetFactory.Label(card, "Countdown", UiLabelStyle.PopupCopy, "", new Vector2(0f, -20f), new Vector2(760f, 90f));
-        UiButton skip = WidgetFactory.Button(card, "Skip", UiButtonStyle.Decline, "Skip", new Vector2(0f, -220f), new Vector2(420f, 130f));
+        WidgetFactory.Grow(countdown.Node, 1.3f);
+        UiButton skip = WidgetFactory.Button(card, "Skip", UiButtonStyle.Decline, "Skip", new Vector2(0f, -225f), new Vector2(420f, 130f));
+        WidgetFactory.Grow(skip.Label!.Node, 1.4f);
 
         RewardedVideoCard view = canvas.AddBehaviour(new RewardedVideoCard
         {

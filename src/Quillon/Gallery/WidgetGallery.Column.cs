@@ -117,10 +117,7 @@ public static partial class WidgetGallery
 
         var cardSize = new Vector2(ContentWidth - 24f, 150f);
         Node card = WidgetFactory.Element(dimmed, "Card", Vector2.Zero, cardSize);
-        UiBackground background = WidgetFactory.Background(card, "CardBackground", UiBackgroundStyle.Popup);
-        RectTransform bg = background.Node.GetBehaviour<RectTransform>()!;
-        bg.AnchorMin = bg.AnchorMax = new Vector2(0.5f, 0.5f);
-        bg.SizeDelta = new Vector2(cardSize.X, cardSize.Y / 1.5f);
+        WidgetFactory.CardBackground(card, "CardBackground");
 
         WidgetFactory.Label(card, "PopupTitle", UiLabelStyle.PopupTitle, Localization.KeyAllLevelsCompleteTile, new Vector2(0f, 44f), new Vector2(cardSize.X - 32f, 40f));
         UiLabel link = WidgetFactory.Label(card, "Terms", UiLabelStyle.GdprCopy, "", new Vector2(0f, 6f), new Vector2(cardSize.X - 32f, 28f));

@@ -21,10 +21,14 @@ internal sealed class ControlsApp
 
     /// <param name="highestLevel">The highest level stored as started.</param>
     /// <param name="levelOnStart">A level asked for the moment the game is up, as the command line does.</param>
-    public ControlsApp(int highestLevel = 5, int? levelOnStart = null)
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    public ControlsApp(int highestLevel = 5, int? levelOnStart = null, int width = 540, int height = 960)
     {
         var store = new MemoryKeyValueStore();
         App = new AppHarness(store, levels: Levels);
+        App.Backend.ScreenWidth = width;
+        App.Backend.ScreenHeight = height;
         SavegameService.Instance.HighestLevel = highestLevel;
         SavegameService.Instance.TutorialComplete = true;
         InGameAds.ShowRewarded = (_, done, skipped) =>

@@ -22,11 +22,36 @@ public sealed class SafeAreaCanvas : AbstractSafeArea
 
     public override void UpdateLayout(Rect area) => Apply(area, Screen.Width, Screen.Height);
 
+    /// <summary>
+    /// The reference resolution a canvas laid out for <paramref name="reference"/> takes on a screen whose safe
+    /// area is <paramref name="safe"/>: it grows by the share of the screen the insets take.
+    /// </summary>
+    public static Vector2 ReferenceFor(Vector2 reference, Rect safe, Vector2 screen) =>
+        reference * (Vector2.One + (screen - safe.size) / screen);
+
+    /// <summary>
+    /// Where on a screen of <paramref name="screen"/> pixels the spacers of a canvas laid out for
+    /// <paramref name="reference"/> leave its content, in pixels, and the canvas's pixels per unit there. The
+    /// spacers take the insets' share of the grown reference, which in pixels matches the insets only on a screen
+    /// of the reference's shape.
+    /// </summary>
+    public static (Rect Area, float Scale) LaidOut(Vector2 reference, float match, Rect safe, Vector2 screen)
+    {
+        Vector2 grown = ReferenceFor(reference, safe, screen);
+        float scale = CanvasScaler.ScaleWithScreenSize(screen, grown, match);
+        Vector2 perInsetPixel = grown / screen * scale;
+        return (Rect.MinMax(
+            safe.xMin * perInsetPixel.X,
+            safe.yMin * perInsetPixel.Y,
+            screen.X - (screen.X - safe.xMax) * perInsetPixel.X,
+            screen.Y - (screen.Y - safe.yMax) * perInsetPixel.Y), scale);
+    }
+
     internal void Apply(Rect r, float width, float height)
     {
         var screen = new Vector2(width, height);
         Vector2 fraction = (screen - r.size) / screen;
-        Vector2 reference = ReferenceResolution * (Vector2.One + fraction);
+        Vector2 reference = ReferenceFor(ReferenceResolution, r, screen);
         if (Node.GetBehaviour<CanvasScaler>() is { } scaler)
         {
             scaler.ReferenceResolution = reference;

@@ -44,6 +44,19 @@ public static class InGameControls
         return (TopBand * scale, BottomBand * scale);
     }
 
+    /// <summary>
+    /// The part of a screen of <paramref name="screen"/> pixels that lies inside the safe area
+    /// <paramref name="safe"/> and between the top and bottom bars, in pixels: where a card over the game may
+    /// go without hiding a control.
+    /// </summary>
+    public static Rect ClearArea(Vector2 screen, Rect safe)
+    {
+        (Rect hud, float scale) = SafeAreaCanvas.LaidOut(ReferenceResolution, MatchWidthOrHeight, safe, screen);
+        float yMin = MathF.Max(safe.yMin, hud.yMin + BottomBand * scale);
+        float yMax = MathF.Max(yMin, MathF.Min(safe.yMax, hud.yMax - TopBand * scale));
+        return Rect.MinMax(MathF.Max(safe.xMin, hud.xMin), yMin, MathF.Min(safe.xMax, hud.xMax), yMax);
+    }
+
     public static Node Build(Node parent)
     {
         var canvas = new Node("GameMenu", parent);

@@ -12,6 +12,9 @@ internal static class LevelSelectorLayout
     public const float Pitch = 192f;
     public const float Padding = 40f;
 
+    /// <summary>Width the grid needs, with a padding either side.</summary>
+    public const float Width = (Columns - 1) * Pitch + ItemSize + 2f * Padding;
+
     public static void Place(IReadOnlyList<LevelItemView> items, Node content)
     {
         for (int i = 0; i < items.Count; i++)

@@ -37,6 +37,9 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
 
     public Node? thanksTransform { get; set; }
 
+    /// <summary>The title, which makes room for the thank-you node once the player has rated.</summary>
+    public Node? titleTransform { get; set; }
+
     /// <summary>The sprite of a lit star.</summary>
     public Sprite? ratedSpr { get; set; }
 
@@ -110,6 +113,7 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
 
         Prefs.Store.SetInt(RatedKey, index);
         thanksTransform?.SetActive(true);
+        titleTransform?.SetActive(false);
         cancelBtn?.Node.SetActive(false);
         _close = Tween.DelayedCall(CloseDelay, OnClosePopup).SetLink(Node);
     }
@@ -134,6 +138,7 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
         }
 
         thanksTransform?.SetActive(false);
+        titleTransform?.SetActive(true);
         cancelBtn?.Node.SetActive(true);
     }
 

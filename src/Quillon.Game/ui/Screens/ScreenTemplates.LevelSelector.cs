@@ -15,17 +15,24 @@ public static partial class ScreenTemplates
 
     private static Node BuildLevelSelector() => ResourceFolder.Template<LevelSelectorView>(LevelSelectorScreen, (node, view) =>
     {
-        view.Screen = SlidingScreen(node, Localization.KeyLevelSelectorTitle);
+        (view.Screen, Node safe) = SlidingScreen(node, Localization.KeyLevelSelectorTitle);
 
-        // In the title row, right of the title: how many levels are solved in the fewest moves.
-        Node header = node.Find("Header")!;
-        UiLabel fewest = WidgetFactory.Label(header, "FewestCount", UiLabelStyle.Copy, "", new Vector2(540f - 40f - 110f, 0f), new Vector2(220f, 80f), minSize: 20f);
+        // In the title row, at its right end: how many levels are solved in the fewest moves.
+        Node header = safe.Find("Header")!;
+        UiLabel fewest = WidgetFactory.Label(header, "FewestCount", UiLabelStyle.Copy, "", new Vector2(-40f - 110f, 0f), new Vector2(220f, 80f), minSize: 20f);
+        RectTransform fewestRect = Rect(fewest.Node);
+        fewestRect.AnchorMin = fewestRect.AnchorMax = new Vector2(1f, 0.5f);
         fewest.IsLocalizable = false;
         view.FewestCount = fewest;
 
-        var list = new Node("List", node);
-        list.AddBehaviour(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = Vector2.Zero, OffsetMax = new Vector2(0f, -ListTop) });
-        list.AddBehaviour<UiElement>();
+        var area = new Node("ListArea", safe);
+        area.AddBehaviour(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = Vector2.Zero, OffsetMax = new Vector2(0f, -ListTop) });
+        area.AddBehaviour<UiElement>();
+
+        // The grid keeps its five columns: on a narrow safe area the whole list shrinks to them, top edge in place.
+        Node list = WidgetFactory.StretchedElement(area, "List");
+        Rect(list).Pivot = new Vector2(0.5f, 1f);
+        list.AddBehaviour(new FitInside { Size = new Vector2(LevelSelectorLayout.Width, 0f) });
 
         // A clear backdrop, so a drag or the wheel between the items still reaches the scroll area.
         list.AddBehaviour(new Image { Color = Color.Clear });

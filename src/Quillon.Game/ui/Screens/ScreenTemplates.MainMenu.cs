@@ -9,17 +9,17 @@ namespace Quillon.Game.Ui;
 public static partial class ScreenTemplates
 {
     private const float MainMenuHeight = 1700f;
+    private const float MainMenuWidth = 1000f;
 
     private static Node BuildMainMenu() => ResourceFolder.Template<MainMenuView>(MainMenu, (node, view) =>
     {
         FullScreen(node);
         WidgetFactory.Background(node, "Background", UiBackgroundStyle.Background);
 
-        // From over the title mark down to under the settings and rate buttons, with a margin.
-        var content = new Node("Content", node);
-        FullScreen(content);
-        content.AddBehaviour(new FitToHeight { Height = MainMenuHeight });
-        node = content;
+        // From over the title mark down to under the settings and rate buttons, with a margin, inside the safe area.
+        Node root = node;
+        node = WidgetFactory.StretchedElement(SafeArea(root), "Content");
+        node.AddBehaviour(new FitInside { Size = new Vector2(MainMenuWidth, MainMenuHeight) });
 
         WidgetFactory.Sprite(node, "TitleMark", UiSpriteStyle.Title, new Vector2(0f, 560f), new Vector2(440f, 220f));
         UiLabel name = WidgetFactory.Label(node, "GameName", UiLabelStyle.Title, "", new Vector2(0f, 300f), new Vector2(960f, 220f));
@@ -36,10 +36,13 @@ public static partial class ScreenTemplates
         var small = new Vector2(128f, 128f);
         view.SettingsButton = WidgetFactory.ImageButton(node, "SettingsButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconSettings"), new Vector2(-110f, -700f), small);
         view.RateUsButton = WidgetFactory.ImageButton(node, "RateUsButton", UiImageButtonStyle.Ui, ScreenArt.StarOutline, new Vector2(110f, -700f), small);
-        view.RatePopup = BuildRatePopup(node.Parent!);
+        view.RatePopup = BuildRatePopup(root);
     });
 
-    /// <summary>The rating card over a dimmed screen, waiting switched off until the rate button opens it.</summary>
+    /// <summary>
+    /// The rating card over a dimmed screen, waiting switched off until the rate button opens it. It holds the
+    /// title and the stars and nothing else: once the player rates, the thank-you heart takes the title's place.
+    /// </summary>
     private static RatePopup BuildRatePopup(Node parent)
     {
         var node = new Node(RatePopup.AssetName, parent);
@@ -47,14 +50,9 @@ public static partial class ScreenTemplates
         UiThemableImage dimmer = WidgetFactory.Overlay(node, "Dimmer", UiThemableImageStyle.PopUp);
         dimmer.Node.GetBehaviour<Image>()!.RaycastTarget = true;
 
-        var cardSize = new Vector2(900f, 580f);
-        Node card = WidgetFactory.Element(node, "Card", Vector2.Zero, cardSize);
-        UiBackground background = WidgetFactory.Background(card, "CardBackground", UiBackgroundStyle.Popup);
-        RectTransform bg = Rect(background.Node);
-        bg.AnchorMin = bg.AnchorMax = new Vector2(0.5f, 0.5f);
-        bg.SizeDelta = new Vector2(cardSize.X, cardSize.Y / 1.5f);
-
-        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeySettingsRateButton, new Vector2(0f, 170f), new Vector2(640f, 110f));
+        var cardSize = new Vector2(900f, 440f);
+        Node card = WidgetFactory.Card(node, "Card", cardSize);
+        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeySettingsRateButton, new Vector2(0f, 95f), new Vector2(640f, 110f));
         Scale(title.Node, 1.5f);
         UiImageButton cancel = WidgetFactory.ImageButton(card, "Cancel", UiImageButtonStyle.Ui, ScreenArt.Cross,
             new Vector2(cardSize.X / 2f - 80f, cardSize.Y / 2f - 80f), new Vector2(100f, 100f));
@@ -64,15 +62,16 @@ public static partial class ScreenTemplates
         var gold = new Color(1f, 0.74f, 0.2f, 1f);
         for (int i = 0; i < stars.Length; i++)
         {
-            Node star = WidgetFactory.Element(card, $"Star{i}", new Vector2((i - 2) * 160f, -5f), new Vector2(140f, 140f));
+            Node star = WidgetFactory.Element(card, $"Star{i}", new Vector2((i - 2) * 160f, -90f), new Vector2(140f, 140f));
             stars[i] = star.AddBehaviour(new Image { Sprite = ScreenArt.StarOutline, Color = gold });
             star.AddBehaviour(new RateStarButton { Popup = popup, Index = i });
         }
 
         popup.rateStarBtn = stars;
-        Node thanks = WidgetFactory.Element(card, "Thanks", new Vector2(0f, -165f), new Vector2(120f, 120f));
+        Node thanks = WidgetFactory.Element(card, "Thanks", new Vector2(0f, 95f), new Vector2(120f, 120f));
         thanks.AddBehaviour(new Image { Sprite = ScreenArt.Heart, Color = new Color(0.96f, 0.41f, 0.35f, 1f), RaycastTarget = false });
         popup.thanksTransform = thanks;
+        popup.titleTransform = title.Node;
         node.SetActive(false);
         return popup;
     }

@@ -12,24 +12,25 @@ public static partial class ScreenTemplates
     public const string LevelCompletePopup = LevelCompleteSystem.LevelCompletePopupName;
     public const string AllLevelsCompletePopup = LevelCompleteSystem.AllLevelsCompletePopupName;
 
-    private static readonly Vector2 CardSize = new(860f, 860f);
+    // From over the badge (or stars) down to under the button, with a margin.
+    private static readonly Vector2 CardSize = new(860f, 800f);
 
     private static Node BuildLevelCompletePopup() => ResourceFolder.Template<LevelCompletePopupView>(LevelCompletePopup, (node, view) =>
     {
         Node card = PopupFrame(node, view);
-        Node badge = WidgetFactory.Element(card, "Badge", new Vector2(0f, 250f), new Vector2(250f, 250f));
+        Node badge = WidgetFactory.Element(card, "Badge", new Vector2(0f, 240f), new Vector2(250f, 250f));
         view.Badge = badge.AddBehaviour(new Image { Sprite = ScreenArt.Star, RaycastTarget = false });
 
-        UiLabel headline = WidgetFactory.Label(card, "Headline", UiLabelStyle.PopupTitle, "", new Vector2(0f, 30f), new Vector2(760f, 120f));
+        UiLabel headline = WidgetFactory.Label(card, "Headline", UiLabelStyle.PopupTitle, "", new Vector2(0f, 20f), new Vector2(760f, 120f));
         Scale(headline.Node, 1.6f);
         view.Label = headline;
         view.AwesomeTextTransform = headline.Node;
 
-        UiLabel caption = WidgetFactory.Label(card, "Level", UiLabelStyle.PopupCopy, "", new Vector2(0f, -80f), new Vector2(700f, 70f));
+        UiLabel caption = WidgetFactory.Label(card, "Level", UiLabelStyle.PopupCopy, "", new Vector2(0f, -90f), new Vector2(700f, 70f));
         Scale(caption.Node, 1.3f);
         view.LevelLabel = caption;
 
-        UiLabel moves = WidgetFactory.Label(card, "Moves", UiLabelStyle.PopupCopy, "", new Vector2(0f, -160f), new Vector2(760f, 60f));
+        UiLabel moves = WidgetFactory.Label(card, "Moves", UiLabelStyle.PopupCopy, "", new Vector2(0f, -170f), new Vector2(760f, 60f));
         moves.IsLocalizable = false;
         Scale(moves.Node, 1.3f);
         view.MovesLabel = moves;
@@ -43,11 +44,11 @@ public static partial class ScreenTemplates
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 200f : 150f;
-            Node star = WidgetFactory.Element(card, $"Star{i}", new Vector2((i - 1) * 190f, i == 1 ? 250f : 220f), new Vector2(size, size));
+            Node star = WidgetFactory.Element(card, $"Star{i}", new Vector2((i - 1) * 190f, i == 1 ? 240f : 210f), new Vector2(size, size));
             star.AddBehaviour(new Image { Sprite = ScreenArt.Star, Color = new Color(1f, 0.74f, 0.2f, 1f), RaycastTarget = false });
         }
 
-        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeyAllLevelsCompleteTile, new Vector2(0f, 10f), new Vector2(760f, 180f));
+        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeyAllLevelsCompleteTile, Vector2.Zero, new Vector2(760f, 180f));
         Scale(title.Node, 1.6f);
         view.ContinueButton = PopupButton(card, Localization.KeyAllLevelsCompleteContinue);
     });
@@ -60,20 +61,14 @@ public static partial class ScreenTemplates
         UiThemableImage dimmer = WidgetFactory.Overlay(node, "Dimmer", UiThemableImageStyle.PopUp);
         dimmer.Node.GetBehaviour<Image>()!.RaycastTarget = true;
 
-        Node card = WidgetFactory.Element(node, "Card", new Vector2(0f, 40f), CardSize);
-
-        // A background always grows half again in height, so it is authored two thirds as tall.
-        UiBackground background = WidgetFactory.Background(card, "CardBackground", UiBackgroundStyle.Popup);
-        RectTransform bg = Rect(background.Node);
-        bg.AnchorMin = bg.AnchorMax = new Vector2(0.5f, 0.5f);
-        bg.SizeDelta = new Vector2(CardSize.X, CardSize.Y / 1.5f);
+        Node card = WidgetFactory.Card(node, "Card", CardSize);
         view.Setup(group, card);
         return card;
     }
 
     private static UiButton PopupButton(Node card, string key)
     {
-        UiButton button = WidgetFactory.Button(card, "ContinueButton", UiButtonStyle.Accent, key, new Vector2(0f, -280f), new Vector2(560f, 150f));
+        UiButton button = WidgetFactory.Button(card, "ContinueButton", UiButtonStyle.Accent, key, new Vector2(0f, -290f), new Vector2(560f, 150f));
         Scale(button.Label!.Node, 1.6f);
         return button;
     }

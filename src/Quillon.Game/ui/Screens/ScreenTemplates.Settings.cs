@@ -11,9 +11,18 @@ public static partial class ScreenTemplates
     private const float RowHeight = 150f;
     private const float SwitchScale = 1.7f;
 
+    /// <summary>From the top of the screen down past the rows and the mark under them.</summary>
+    private const float SettingsHeight = 1300f;
+
     private static Node BuildSettings() => ResourceFolder.Template<SettingsScreenView>(SettingsScreen, (node, view) =>
     {
-        view.Screen = SlidingScreen(node, Localization.KeySettingsTitle);
+        (view.Screen, Node safe) = SlidingScreen(node, Localization.KeySettingsTitle);
+
+        // The rows and the mark under them, shrunk together when the safe area is narrower or lower than they need.
+        Node content = WidgetFactory.StretchedElement(safe, "Content");
+        Rect(content).Pivot = new Vector2(0.5f, 1f);
+        content.AddBehaviour(new FitInside { Size = new Vector2(RowWidth + 2f * 40f, SettingsHeight) });
+        node = content;
 
         Node rows = WidgetFactory.Element(node, "Rows", new Vector2(0f, -300f), new Vector2(RowWidth, 3 * 190f), new Vector2(0.5f, 1f));
         Rect(rows).Pivot = new Vector2(0.5f, 1f);

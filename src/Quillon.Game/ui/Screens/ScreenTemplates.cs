@@ -35,26 +35,37 @@ public static partial class ScreenTemplates
         node.AddBehaviour<UiElement>();
     }
 
-    /// <summary>A sliding screen on <paramref name="node"/>: the theme background, a back button and a title at the top.</summary>
-    private static UiScreen SlidingScreen(Node node, string titleKey)
+    /// <summary>
+    /// A sliding screen on <paramref name="node"/>: the theme background edge to edge and, inside the safe area,
+    /// a back button and a title at the top. Returns the screen and the safe node its content goes under.
+    /// </summary>
+    private static (UiScreen Screen, Node Safe) SlidingScreen(Node node, string titleKey)
     {
         FullScreen(node);
         UiBackground background = WidgetFactory.Background(node, "Background", UiBackgroundStyle.Background);
-        Node header = WidgetFactory.Element(node, "Header", new Vector2(0f, HeaderY), new Vector2(1080f, 200f), new Vector2(0.5f, 1f));
+        Node safe = SafeArea(node);
+
+        // Across the whole safe width, so the back button keeps to the left edge of a wide or inset screen.
+        Node header = WidgetFactory.Element(safe, "Header", new Vector2(0f, HeaderY), new Vector2(0f, 200f));
+        RectTransform headerRect = Rect(header);
+        headerRect.AnchorMin = new Vector2(0f, 1f);
+        headerRect.AnchorMax = new Vector2(1f, 1f);
         UiImageButton back = WidgetFactory.ImageButton(header, "BackButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconBack"),
-            new Vector2(-540f + 40f + HeaderButtonSize / 2f, 0f), new Vector2(HeaderButtonSize, HeaderButtonSize));
+            new Vector2(40f + HeaderButtonSize / 2f, 0f), new Vector2(HeaderButtonSize, HeaderButtonSize), new Vector2(0f, 0.5f));
         UiLabel title = WidgetFactory.Label(header, "Title", UiLabelStyle.Title, titleKey, Vector2.Zero, new Vector2(640f, 110f));
         Scale(title.Node, 1.6f);
-        return node.AddBehaviour(new UiScreen { BackButton = back, Background = background });
+        return (node.AddBehaviour(new UiScreen { BackButton = back, Background = background }), safe);
     }
 
-    /// <summary>Grows a node's drawing: the theme caps font sizes for every label of a style, the node's scale is ours.</summary>
-    private static void Scale(Node node, float factor)
+    /// <summary>A node over the part of the screen inside the safe area, for a screen's controls.</summary>
+    private static Node SafeArea(Node screen)
     {
-        node.LocalScale = new Vector3(factor, factor, 1f);
-        RectTransform rect = node.GetBehaviour<RectTransform>()!;
-        rect.SizeDelta /= factor;
+        Node safe = WidgetFactory.StretchedElement(screen, "Safe");
+        safe.AddBehaviour<SafeAreaPanel>();
+        return safe;
     }
+
+    private static void Scale(Node node, float factor) => WidgetFactory.Grow(node, factor);
 
     private static RectTransform Rect(Node node) => node.GetBehaviour<RectTransform>()!;
 }

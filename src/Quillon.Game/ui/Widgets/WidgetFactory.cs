@@ -62,9 +62,9 @@ public static class WidgetFactory
     }
 
     /// <summary>A picture button; the sprite stays, the theme tints it.</summary>
-    public static UiImageButton ImageButton(Node parent, string name, UiImageButtonStyle style, Sprite sprite, Vector2 position, Vector2 size)
+    public static UiImageButton ImageButton(Node parent, string name, UiImageButtonStyle style, Sprite sprite, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
-        Node node = Element(parent, name, position, size);
+        Node node = Element(parent, name, position, size, anchor);
         UiImage image = Image(node);
         image.Sprite = sprite;
         return node.AddBehaviour(new UiImageButton { Image = image, Style = style });
@@ -116,6 +116,34 @@ public static class WidgetFactory
         return node.AddBehaviour(new UiBackground { Image = image, Style = style });
     }
 
+    /// <summary>
+    /// A background that covers <paramref name="card"/> exactly, whatever its size: a background always grows
+    /// half again in height about its middle, so it is laid over the middle two thirds of the card.
+    /// </summary>
+    public static UiBackground CardBackground(Node card, string name, UiBackgroundStyle style = UiBackgroundStyle.Popup)
+    {
+        UiBackground background = Background(card, name, style);
+        RectTransform rect = background.Node.GetBehaviour<RectTransform>()!;
+        rect.AnchorMin = new Vector2(0f, 1f / 6f);
+        rect.AnchorMax = new Vector2(1f, 5f / 6f);
+        rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+        return background;
+    }
+
+    /// <summary>
+    /// A card over the game: its background and, around it, a frame of <paramref name="size"/> that keeps it
+    /// inside the safe area and clear of the HUD's bars (<see cref="CardFit"/>). <paramref name="parent"/> must
+    /// cover the whole canvas. Returns the card, which its opening and closing animations may scale.
+    /// </summary>
+    public static Node Card(Node parent, string name, Vector2 size)
+    {
+        Node frame = Element(parent, name + "Frame", Vector2.Zero, size);
+        frame.AddBehaviour<CardFit>();
+        Node card = StretchedElement(frame, name);
+        CardBackground(card, "CardBackground");
+        return card;
+    }
+
     public static UiIcon Icon(Node parent, string name, UiIconStyle style, Sprite sprite, Vector2 position, Vector2 size)
     {
         Node node = Element(parent, name, position, size);
@@ -138,6 +166,17 @@ public static class WidgetFactory
         node.AddBehaviour<Image>();
         UiImage image = node.AddBehaviour<UiImage>();
         return node.AddBehaviour(new UiThemableImage { Image = image, Style = style });
+    }
+
+    /// <summary>
+    /// Grows a node's drawing by <paramref name="factor"/> and shrinks its rectangle by as much, so it covers the
+    /// same place: the theme caps font sizes for every label of a style, the node's scale is the card's own.
+    /// </summary>
+    public static void Grow(Node node, float factor)
+    {
+        node.LocalScale = new Vector3(factor, factor, 1f);
+        RectTransform rect = node.GetBehaviour<RectTransform>()!;
+        rect.SizeDelta /= factor;
     }
 
     /// <summary>The label style that belongs on a button of <paramref name="style"/>.</summary>
