@@ -22,7 +22,6 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly List<(byte[] Key, byte[] Value)> _unnamed = new();
-    private bool _saveFailed;
     private bool _fileUnreadable;
 
     /// <summary>Opens the store in <paramref name="directory"/>, reading its file when there is one.</summary>
@@ -32,6 +31,10 @@ public sealed class KeyValueStore
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
         Load();
+        if (!_fileUnreadable)
+        {
+            Probe();
+        }
     }
 
     public string Directory { get; }
@@ -40,6 +43,12 @@ public sealed class KeyValueStore
 
     /// <summary>Where a save writes before the rename; a leftover one is an unfinished save and is ignored.</summary>
     public string TempPath => FilePath + ".tmp";
+
+    /// <summary>
+    /// Why the player's progress cannot be kept this run (the folder cannot be created or written, or the file
+    /// cannot be read); null while saves work. Set once, with one error in the log, so the game can say so once.
+    /// </summary>
+    public string? ProgressNotKept { get; private set; }
 
     /// <summary>Something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
@@ -93,8 +102,9 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the file atomically. On failure (disk full, no permission) it logs an error once, keeps the
-    /// older file as it was, stays dirty so a later frame tries again, and returns false.
+    /// Writes the file atomically. On failure (disk full, no permission) it says once that progress is not
+    /// kept (<see cref="ProgressNotKept"/>), keeps the older file as it was, stays dirty so a later frame tries
+    /// again, and returns false.
     /// </summary>
     public bool Save()
     {
@@ -116,18 +126,37 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailed)
-            {
-                Logger.Error($"could not save {FilePath}: {e.Message}");
-            }
-
-            _saveFailed = true;
+            NotKept($"could not save {FilePath}: {e.Message}");
             return false;
         }
 
-        _saveFailed = false;
         IsDirty = false;
         return true;
+    }
+
+    /// <summary>Finds out at the start, not at the first change, whether a save could be written at all.</summary>
+    private void Probe()
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            // A name of its own, so the probe never meets another run's save in progress; it is gone when closed.
+            string probe = Path.Combine(Directory, $"{FileName}.probe-{Guid.NewGuid():N}");
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NotKept($"cannot write to the data folder {Directory}: {e.Message}");
+        }
+    }
+
+    private void NotKept(string reason)
+    {
+        if (ProgressNotKept is null)
+        {
+            ProgressNotKept = reason;
+            Logger.Error($"{reason}; progress will not be kept this session");
+        }
     }
 
     private void Set(string key, StoredValue value, Func<StoredValue, bool> same)
@@ -154,7 +183,7 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Unreadable now is not broken: leave the file alone, and do not save over it this run.
-            Logger.Error($"could not read {FilePath}: {e.Message}; settings start from defaults and are not saved this run");
+            NotKept($"could not read {FilePath}: {e.Message}; settings start from defaults");
             _fileUnreadable = true;
             return;
         }
@@ -203,7 +232,7 @@ public sealed class KeyValueStore
             catch (Exception inner) when (inner is IOException or UnauthorizedAccessException)
             {
                 // With no copy anywhere, saving would destroy the only one: this run leaves the file alone.
-                Logger.Error($"could not keep a copy of {FilePath}: {e.Message}; {inner.Message}; settings are not saved this run");
+                NotKept($"could not keep a copy of {FilePath}: {e.Message}; {inner.Message}");
                 _fileUnreadable = true;
             }
         }

@@ -96,6 +96,7 @@ public static class GameScenes
         new Node("AppSceneRoot").AddBehaviour<AppSceneRoot>();
         new Node("KeyboardControls").AddBehaviour<KeyboardControls>();
         new Node("Ads").AddBehaviour<Base>();
+        new Node("ProgressNotice").AddBehaviour<ProgressNotKeptNotice>();
     }
 
     private static void BuildGameScene(GameSetup setup)

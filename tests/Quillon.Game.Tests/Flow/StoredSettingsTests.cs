@@ -216,4 +216,47 @@ public sealed class StoredSettingsTests
 
         Assert.Equal(read, SavegameService.Instance.HighestLevel);
     }
+
+    [Fact]
+    public void AnUnwritableDataFolderIsToldOnceOnScreenAndInTheLogAndPlayGoesOn()
+    {
+        string blocker = Path.Combine(Path.GetTempPath(), "quillon-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        File.WriteAllText(blocker, "a file where the data folder's parent should be");
+        var errors = new List<string>();
+        void Record(Engine.Platform.LogLevel level, string source, string text)
+        {
+            if (level == Engine.Platform.LogLevel.Error)
+            {
+                errors.Add(text);
+            }
+        }
+
+        Engine.Platform.Log.Written += Record;
+        try
+        {
+            var app = new AppHarness(new EngineKeyValueStore(new KeyValueStore(Path.Combine(blocker, "data"))));
+            app.RunUntilGameInitialized();
+            app.Contexts.audio.isMuted = true;
+            SavegameService.Instance.HighestLevel = 3;
+            app.Frames(30);
+
+            Engine.Node card = Assert.Single(
+                app.World.Scenes.LoadedScenes.SelectMany(s => s.Roots), n => n.Name == "ProgressNotKept").Find("Card")!;
+            Assert.Equal(
+                "Der Fortschritt wird in dieser Sitzung nicht gespeichert: Das Spiel kann nicht in seinen Datenordner schreiben.",
+                card.Find("Message")!.GetBehaviour<UiLabel>()!.Text);
+            Assert.Contains("progress will not be kept this session", Assert.Single(errors));
+            Assert.Equal(3, SavegameService.Instance.HighestLevel);
+
+            app.Frames((int)((ProgressNotKeptNotice.HoldSeconds + 2 * ProgressNotKeptNotice.FadeSeconds + 1) * 60));
+            Assert.DoesNotContain(app.World.Scenes.LoadedScenes.SelectMany(s => s.Roots), n => n.Name == "ProgressNotKept");
+            Assert.Single(errors);
+        }
+        finally
+        {
+            Engine.Platform.Log.Written -= Record;
+            File.Delete(blocker);
+        }
+    }
 }
