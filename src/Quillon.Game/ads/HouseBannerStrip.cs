@@ -25,8 +25,7 @@ public sealed class HouseBannerStrip : Behaviour
         });
         strip.AddBehaviour<UiElement>();
         WidgetFactory.Background(strip, "Background", UiBackgroundStyle.Popup);
-        WidgetFactory.Label(strip, "Text", UiLabelStyle.PopupCopy, "", Vector2.Zero, new Vector2(980f, Height - 30f)).Text =
-            "Quillon · a folding puzzle";
+        WidgetFactory.Label(strip, "Text", UiLabelStyle.PopupCopy, Localization.KeyAdsBanner, Vector2.Zero, new Vector2(980f, Height - 30f));
         return canvas.AddBehaviour<HouseBannerStrip>();
     }
 }

@@ -21,8 +21,7 @@ public sealed class HouseInterstitialCard : Behaviour, IKeyTarget
         UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 220f), new Vector2(760f, 110f));
         title.Text = "Quillon";
         WidgetFactory.Grow(title.Node, 1.4f);
-        UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 40f), new Vector2(740f, 170f));
-        copy.Text = "Fold the blocks, fill the board.\nA new puzzle is waiting.";
+        UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, Localization.KeyAdsHouseCopy, new Vector2(0f, 40f), new Vector2(740f, 170f));
         WidgetFactory.Grow(copy.Node, 1.3f);
         UiButton close = WidgetFactory.Button(card, "Close", UiButtonStyle.Accent, "LevelComplete.Continue", new Vector2(0f, -220f), new Vector2(460f, 140f));
         WidgetFactory.Grow(close.Label!.Node, 1.4f);

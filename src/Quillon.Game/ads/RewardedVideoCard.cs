@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
@@ -32,8 +33,7 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
         UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 245f), new Vector2(760f, 110f));
         title.Text = "Quillon";
         WidgetFactory.Grow(title.Node, 1.4f);
-        UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, "", new Vector2(0f, 110f), new Vector2(760f, 90f));
-        copy.Text = "Fold every block until the board is full.";
+        UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, Localization.KeyAdsRewardedCopy, new Vector2(0f, 110f), new Vector2(760f, 90f));
         WidgetFactory.Grow(copy.Node, 1.3f);
         UiLabel countdown = WidgetFactory.Label(card, "Countdown", UiLabelStyle.PopupCopy, "", new Vector2(0f, -20f), new Vector2(760f, 90f));
         WidgetFactory.Grow(countdown.Node, 1.3f);
@@ -95,8 +95,10 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
     {
         if (CountdownLabel is not null)
         {
-            int seconds = (int)MathF.Ceiling(Remaining);
-            CountdownLabel.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+            string seconds = ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+            AppContext app = Contexts.sharedInstance.app;
+            string text = app.hasLocalization ? app.localization.value[Localization.KeyAdsRewardIn] : Localization.KeyAdsRewardIn;
+            CountdownLabel.Text = text.Replace("${seconds}", seconds, StringComparison.Ordinal);
         }
     }
 

@@ -30,7 +30,8 @@ public sealed class DesktopStandInTests
 
         _app.Frames(20);
         Assert.Equal([ShowResult.Failed], results);
-        Assert.Equal("Reward in 1 s", card.CountdownLabel!.Text);
+        // The harness plays in German: the countdown comes from the text table.
+        Assert.Equal("Belohnung in 1 s", card.CountdownLabel!.Text);
 
         _app.Frames(20);
         Assert.Equal([ShowResult.Failed, ShowResult.Finished], results);

@@ -83,6 +83,7 @@ public class LocalizationTests
         {
             (Localization.KeyGameMenuMoves, "${moves}"), (Localization.KeyLevelCompleteMoves, "${fewest}"),
             (Localization.KeyLevelCompleteMovesFewest, "${moves}"), (Localization.KeyLevelSelectorFewest, "${total}"),
+            (Localization.KeyAdsRewardIn, "${seconds}"),
         })
         {
             Assert.Contains(placeholder, table.TryGetRaw(key, out string value) ? value : "");

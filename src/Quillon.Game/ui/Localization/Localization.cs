@@ -39,6 +39,18 @@ public sealed class Localization
     /// <summary>The level selector's count of levels solved in the fewest moves; holds "${count}" and "${total}".</summary>
     public const string KeyLevelSelectorFewest = "LevelSelector.Fewest";
 
+    /// <summary>The rewarded video card's countdown; holds "${seconds}".</summary>
+    public const string KeyAdsRewardIn = "Ads.RewardIn";
+
+    /// <summary>The rewarded video card's line under its title.</summary>
+    public const string KeyAdsRewardedCopy = "Ads.RewardedCopy";
+
+    /// <summary>The house interstitial card's line.</summary>
+    public const string KeyAdsHouseCopy = "Ads.HouseCopy";
+
+    /// <summary>The house banner strip's line.</summary>
+    public const string KeyAdsBanner = "Ads.Banner";
+
     private readonly TextTable _baseProperties;
     private readonly TextTable _properties;
 
