@@ -67,6 +67,11 @@ public sealed partial class Canvas
                 case RectTransform r:
                     rt ??= r;
                     break;
+                case CanvasGroup { IgnoreParentGroups: true } group:
+                    alpha = group.Alpha;
+                    interactable = group.Interactable;
+                    blocks = group.BlocksRaycasts;
+                    break;
                 case CanvasGroup group:
                     alpha *= group.Alpha;
                     interactable &= group.Interactable;

@@ -18,4 +18,10 @@ public sealed class CanvasGroup : Behaviour
     public bool Interactable { get; set; } = true;
 
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>
+    /// The subtree starts over from this group: the groups above it neither fade nor gate it. For a part that
+    /// must stay legible while the control around it dims.
+    /// </summary>
+    public bool IgnoreParentGroups { get; set; }
 }

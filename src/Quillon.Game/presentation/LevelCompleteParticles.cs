@@ -6,8 +6,11 @@ using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Presentation;
 
-/// <summary>The celebration: its particle systems start 0.7 s after a level is solved and stop at 1.5 s.</summary>
-public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListener
+/// <summary>
+/// The celebration: its particle systems start 0.7 s after a level is solved and stop at 1.5 s. The next level
+/// start (a restart of the solved level too) calls it off and sweeps away what is still in the air.
+/// </summary>
+public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListener, IAnyCurrentLevelListener
 {
     public const float StartSeconds = 0.7f;
     public const float StopSeconds = 1.5f;
@@ -16,6 +19,8 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
     private GameEntity? _listener;
     private Action _play = null!;
     private Action _stop = null!;
+    private Tween? _playLater;
+    private Tween? _stopLater;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
@@ -27,6 +32,7 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
         _stop = Stop;
         _listener = Contexts.sharedInstance.game.CreateEntity();
         _listener.AddAnyLevelCompleteListener(this);
+        _listener.AddAnyCurrentLevelListener(this);
     }
 
     protected override void OnDestroy()
@@ -39,8 +45,20 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
 
     public void OnAnyLevelComplete(GameEntity entity)
     {
-        Tween.DelayedCall(StartSeconds, _play).SetLink(this);
-        Tween.DelayedCall(StopSeconds, _stop).SetLink(this);
+        _playLater?.Kill();
+        _stopLater?.Kill();
+        _playLater = Tween.DelayedCall(StartSeconds, _play).SetLink(this);
+        _stopLater = Tween.DelayedCall(StopSeconds, _stop).SetLink(this);
+    }
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    {
+        _playLater?.Kill();
+        _stopLater?.Kill();
+        foreach (ParticleSystem p in _particleSystems)
+        {
+            p.Stop(clear: true);
+        }
     }
 
     private void Play()

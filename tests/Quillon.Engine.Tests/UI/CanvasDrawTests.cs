@@ -25,21 +25,24 @@ public class CanvasDrawTests
         Assert.Equal(UiDrawKind.Text, ui.Canvas.DrawItems[3].Kind);
     }
 
-    [Fact]
-    public void CanvasGroupAlphaMultipliesDownTheTree()
+    // A group that ignores the groups above starts over from its own alpha.
+    [Theory]
+    [InlineData(false, 0.2f)]
+    [InlineData(true, 0.4f)]
+    public void CanvasGroupAlphaMultipliesDownTheTree(bool innerIgnoresParents, float drawnAlpha)
     {
         var ui = new UiTree(100f, 100f);
         RectTransform outer = UiTree.AddStretched(ui.CanvasNode, "outer");
         outer.Node.AddBehaviour(new CanvasGroup { Alpha = 0.5f });
         RectTransform inner = UiTree.AddStretched(outer.Node, "inner");
-        inner.Node.AddBehaviour(new CanvasGroup { Alpha = 0.5f });
+        inner.Node.AddBehaviour(new CanvasGroup { Alpha = 0.5f, IgnoreParentGroups = innerIgnoresParents });
         Image image = UiTree.AddImage(inner.Node, "image", Vector2.Zero, Vector2.One);
         image.Color = new Color(1f, 0f, 0f, 0.8f);
         Image beside = UiTree.AddImage(ui.CanvasNode, "beside", Vector2.Zero, Vector2.One);
 
         ui.Layout();
 
-        Assert.Equal(0.2f, ui.Canvas.DrawItems[0].Color.a, 5);
+        Assert.Equal(drawnAlpha, ui.Canvas.DrawItems[0].Color.a, 5);
         Assert.Equal(1f, ui.Canvas.DrawItems[0].Color.r);
         Assert.Equal(1f, ui.Canvas.DrawItems[1].Color.a);
     }

@@ -8,7 +8,7 @@ namespace Quillon.Game.Tests.Controls;
 [Collection(nameof(AppProcessCollection))]
 public sealed class UndoButtonTests
 {
-    private static string Badge(UndoMoveView undo) => undo.Node.Find("UndoButton/CountBadge/Label")!.GetBehaviour<UiLabel>()!.Text;
+    private static string Badge(UndoMoveView undo) => undo.Node.Find("UndoButton/Count/CountBadge/Label")!.GetBehaviour<UiLabel>()!.Text;
 
     private static float Alpha(UndoMoveView undo) => undo.Node.GetBehaviour<CanvasGroup>()!.Alpha;
 

@@ -27,19 +27,14 @@ public static class FoldDragRule
     public static FoldDirection DirectionOf(Vector2 delta) => DirectionOf(delta.X, delta.Y);
 
     /// <summary>
-    /// The drag receiver's start of a drag: requests the fold on the selected block. False when no block
-    /// is selected, and then nothing happens.
+    /// The drag receiver's start of a drag: requests the fold on the selected block, through the same
+    /// tutorial gate as a drag on the block itself. False when no block is selected or the gate holds the
+    /// drag back, and then nothing happens.
     /// </summary>
     public static bool RequestFoldOnSelected(GameContext game, float dx, float dy)
     {
         GameEntity? selected = game.selectedShapeEntity;
-        if (selected is null)
-        {
-            return false;
-        }
-
-        selected.ReplaceFold(DirectionOf(dx, dy));
-        return true;
+        return selected is not null && RequestFold(game, selected, dx, dy);
     }
 
     /// <summary>
@@ -49,17 +44,27 @@ public static class FoldDragRule
     /// </summary>
     public static bool DragBlock(GameContext game, GameEntity block, float dx, float dy)
     {
+        bool allowed = RequestFold(game, block, dx, dy);
+        Select(game, block);
+        return allowed;
+    }
+
+    /// <summary>
+    /// Asks <paramref name="block"/> to fold in the direction of the movement (dx, dy). While the tutorial runs
+    /// only its step's move is let through, wherever the drag started; false when the move was held back.
+    /// </summary>
+    public static bool RequestFold(GameContext game, GameEntity block, float dx, float dy)
+    {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(block);
         int? step = game.hasTutorialStep ? game.tutorialStep.Value : null;
-        bool allowed = !game.isTutorial || IsAllowedInTutorial(step, dx, dy);
-        if (allowed)
+        if (game.isTutorial && !IsAllowedInTutorial(step, dx, dy))
         {
-            block.ReplaceFold(DirectionOf(dx, dy));
+            return false;
         }
 
-        Select(game, block);
-        return allowed;
+        block.ReplaceFold(DirectionOf(dx, dy));
+        return true;
     }
 
     /// <summary>Moves the one selection to <paramref name="block"/>, as a tap on it does.</summary>

@@ -12,7 +12,7 @@ namespace Quillon.Game.Presentation.Controls;
 /// <summary>
 /// The hint button: a rewarded video shows where every block ends up and restarts the level with those
 /// marks. It waits a while into a new level before it offers itself, comes back at once on a restart, and
-/// stays away while the marks are shown.
+/// stays away while the marks are shown and once the level is solved (a wait still running is called off).
 /// </summary>
 public sealed class HintUIView : Behaviour,
     IAnyShowHintListener, IAnyShowHintRemovedListener, IAnyLevelCompleteListener, IAnyCurrentLevelListener
@@ -73,6 +73,7 @@ public sealed class HintUIView : Behaviour,
 
     public void OnAnyLevelComplete(GameEntity entity)
     {
+        CancelDelayedShow();
         _currentIndex = -1;
         SetShown(false);
     }

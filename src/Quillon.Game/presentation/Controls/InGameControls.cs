@@ -158,8 +158,13 @@ public static class InGameControls
         text.IsLocalizable = false;
         text.Text = UndoMoveView.ButtonText;
 
-        // The undos left, on an accent badge at the ring's shoulder.
-        UiButton badge = WidgetFactory.Button(button.Node, "CountBadge", UiButtonStyle.Accent, "", new Vector2(52f, 52f), new Vector2(60f, 60f));
+        // The undos left, on an accent badge at the ring's shoulder. It hangs from a holder with no element of its
+        // own, so the badge keeps its colours while the button is disabled, and the holder's group dims it less
+        // than the button around it: the undos left stay legible while the button rests.
+        var holder = new Node("Count", button.Node);
+        holder.AddBehaviour<RectTransform>().Stretch();
+        CanvasGroup badgeGroup = holder.AddBehaviour(new CanvasGroup { IgnoreParentGroups = true, BlocksRaycasts = false });
+        UiButton badge = WidgetFactory.Button(holder, "CountBadge", UiButtonStyle.Accent, "", new Vector2(52f, 52f), new Vector2(60f, 60f));
         badge.Node.GetBehaviour<Image>()!.RaycastTarget = false;
         badge.Label!.IsLocalizable = false;
         badge.Label.Style = UiLabelStyle.AccentButtonText;
@@ -167,7 +172,7 @@ public static class InGameControls
         labelRect.SizeDelta = new Vector2(52f, 48f);
         badge.Node.AddBehaviour<BadgeView>().Setup(badge.Image!);
 
-        slot.AddBehaviour<UndoMoveView>().Setup(button, group, iconImage, icon, Art("IconUndo"), badge.Label, text);
+        slot.AddBehaviour<UndoMoveView>().Setup(button, group, iconImage, icon, Art("IconVideo"), badge.Label, text, badgeGroup);
         return button.Node;
     }
 

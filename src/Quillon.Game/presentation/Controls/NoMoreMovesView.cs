@@ -7,8 +7,12 @@ using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation.Controls;
 
-/// <summary>The "no more moves" message: it swells slowly, fades in and out again, and then closes its own entity.</summary>
-public sealed class NoMoreMovesView : EntityView
+/// <summary>
+/// The "no more moves" message: it swells slowly, fades in and out again, and then closes its own entity. It
+/// belongs to the failure that brought it: once the level has a move again (an undo, a restart, another level)
+/// it goes at once, so it never speaks over a board that can still be played.
+/// </summary>
+public sealed class NoMoreMovesView : EntityView, IAnyLevelFailedRemovedListener
 {
     public const float GrowSeconds = 3f;
 
@@ -17,7 +21,6 @@ public sealed class NoMoreMovesView : EntityView
     private Tween? _grow;
     private Sequence? _sequence;
 
-    /// <summary>The group that fades and, if any, the card behind the text, which takes the theme's popup colour.</summary>
     /// <summary>The card follows a theme switch made while the message is up, as its text does.</summary>
     private void OnThemeChanged(IThemeConfig theme)
     {
@@ -27,6 +30,7 @@ public sealed class NoMoreMovesView : EntityView
         }
     }
 
+    /// <summary>The group that fades and, if any, the card behind the text, which takes the theme's popup colour.</summary>
     public void Setup(CanvasGroup canvasGroup, Image? card = null)
     {
         _canvasGroup = canvasGroup;
@@ -36,6 +40,7 @@ public sealed class NoMoreMovesView : EntityView
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
+        entity.AddAnyLevelFailedRemovedListener(this);
         _canvasGroup.Alpha = 0f;
         if (contexts.config.hasThemeConfig)
         {
@@ -62,6 +67,30 @@ public sealed class NoMoreMovesView : EntityView
                 }
             });
         _sequence.SetUpdate(true).SetLink(Node);
+    }
+
+    public void OnAnyLevelFailedRemoved(GameEntity entity) => Close();
+
+    /// <summary>Closes every message on screen at once, as the restart does before its fade covers the board.</summary>
+    public static void CloseAll(GameContext game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        // By asset name, so a message asked for in this very frame, whose view is not made yet, goes too.
+        foreach (GameEntity e in game.GetGroup(GameMatcher.Asset).GetEntities())
+        {
+            if (e.asset.Value == RestartLevelButton.NoMoreMoves && !e.isDestroyed)
+            {
+                e.isDestroyed = true;
+            }
+        }
+    }
+
+    private void Close()
+    {
+        if (_linkedEntity is { isEnabled: true, isDestroyed: false })
+        {
+            _linkedEntity.isDestroyed = true;
+        }
     }
 
     public override void OnDestroyed(GameEntity entity)

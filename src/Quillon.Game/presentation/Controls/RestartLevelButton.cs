@@ -11,7 +11,8 @@ namespace Quillon.Game.Presentation.Controls;
 /// <summary>
 /// The restart button. A restart fades the screen out, asks for the level again and fades back in. When no
 /// move is left it wiggles and shows its label until the failure is undone, the level ends or it restarts,
-/// and the no-more-moves message comes up over the board.
+/// and the no-more-moves message comes up over the board. The message goes the moment the restart starts:
+/// it sits on the canvas above this one and would otherwise show through the fade.
 /// </summary>
 public sealed class RestartLevelButton : Behaviour, IAnyLevelFailedListener, IAnyLevelFailedRemovedListener, IAnyLevelCompleteListener
 {
@@ -105,6 +106,7 @@ public sealed class RestartLevelButton : Behaviour, IAnyLevelFailedListener, IAn
 
     private void OnRestartClicked(UiImageButton button)
     {
+        NoMoreMovesView.CloseAll(_contexts.game);
         Node overlay = _overlaImage.Node;
         overlay.SetAsLastSibling();
         overlay.SetActive(true);

@@ -10,9 +10,9 @@ using Quillon.Game.Ui;
 namespace Quillon.Game.Presentation.Controls;
 
 /// <summary>
-/// The undo button with the undos left on its badge ("+" once they are used up: the next tap refills them).
-/// It comes up with the first move of a level, dims and ignores taps once there is nothing left to undo,
-/// and never shows on the two tutorial levels.
+/// The undo button with the undos left on its badge ("+" and the video icon once they are used up: the next
+/// tap refills them). It comes up with the first move of a level, dims and ignores taps once there is nothing
+/// left to undo (the badge dims less, so the count can still be read), and never shows on the two tutorial levels.
 /// </summary>
 public sealed class UndoMoveView : Behaviour,
     IAnyLevelCompleteListener, IAnyLevelStepsListener, IAnyUndoCountListener, IAnyStartLevelListener
@@ -21,6 +21,9 @@ public sealed class UndoMoveView : Behaviour,
     public const float HiddenAlpha = 0.25f;
     public const string ButtonText = "Undo";
 
+    /// <summary>What the count's badge keeps of its opacity while the button is dimmed.</summary>
+    public const float HiddenBadgeAlpha = 0.8f;
+
     private UiInGameButton _undoButton = null!;
     private CanvasGroup _canvasGroup = null!;
     private UiImage _undoIconImage = null!;
@@ -28,6 +31,8 @@ public sealed class UndoMoveView : Behaviour,
     private Sprite _undoVideoIcon = null!;
     private UiLabel _undoCountText = null!;
     private UiLabel _undoButtonText = null!;
+    private CanvasGroup? _countGroup;
+    private Action _followDim = null!;
     // One fade each way, kept and played again: the button shows on every move.
     private Tween? _showTween;
     private Tween? _hideTween;
@@ -37,7 +42,7 @@ public sealed class UndoMoveView : Behaviour,
     private InputEntity? _inputListener;
 
     public void Setup(UiInGameButton undoButton, CanvasGroup canvasGroup, UiImage undoIconImage, Sprite undoIcon, Sprite undoVideoIcon,
-        UiLabel undoCountText, UiLabel undoButtonText)
+        UiLabel undoCountText, UiLabel undoButtonText, CanvasGroup? countGroup = null)
     {
         _undoButton = undoButton;
         _canvasGroup = canvasGroup;
@@ -46,6 +51,7 @@ public sealed class UndoMoveView : Behaviour,
         _undoVideoIcon = undoVideoIcon;
         _undoCountText = undoCountText;
         _undoButtonText = undoButtonText;
+        _countGroup = countGroup;
     }
 
     public UiInGameButton Button => _undoButton;
@@ -83,6 +89,7 @@ public sealed class UndoMoveView : Behaviour,
     protected override void Awake()
     {
         _contexts = Contexts.sharedInstance;
+        _followDim = FollowDim;
         _undoButton.AddClickListener(OnUndoClicked);
         _gameListener = _contexts.game.CreateEntity();
         _gameListener.AddAnyLevelCompleteListener(this);
@@ -125,7 +132,7 @@ public sealed class UndoMoveView : Behaviour,
     {
         if (tween is null)
         {
-            tween = _canvasGroup.TweenAlpha(alpha, FadeSeconds).SetUpdate(true).SetReusable();
+            tween = _canvasGroup.TweenAlpha(alpha, FadeSeconds).SetUpdate(true).OnUpdate(_followDim).SetReusable();
         }
         else
         {
@@ -133,6 +140,18 @@ public sealed class UndoMoveView : Behaviour,
         }
 
         return tween;
+    }
+
+    /// <summary>The badge fades with the button, from full opacity down to <see cref="HiddenBadgeAlpha"/> where the button rests dimmed.</summary>
+    private void FollowDim()
+    {
+        if (_countGroup is null)
+        {
+            return;
+        }
+
+        float share = Math.Clamp((_canvasGroup.Alpha - HiddenAlpha) / (1f - HiddenAlpha), 0f, 1f);
+        _countGroup.Alpha = HiddenBadgeAlpha + (1f - HiddenBadgeAlpha) * share;
     }
 
     private void OnUndoClicked(UiInGameButton button)

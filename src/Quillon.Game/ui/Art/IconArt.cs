@@ -19,6 +19,7 @@ internal static class IconArt
             "IconBack" => Back,
             "IconSettings" => Gear,
             "IconUndo" => Undo,
+            "IconVideo" => Video,
             "IconRestart" => Restart,
             "IconHint" => Bulb,
             "IconSkip" => Skip,
@@ -64,6 +65,14 @@ internal static class IconArt
         float line = MathF.Min(MathF.Min(arc, top), bottom) - Stroke;
         float head = Triangle(x, y, (16f, 66f), (36f, 80f), (36f, 52f)) - 1.5f;
         return MathF.Min(line, head);
+    }
+
+    /// <summary>A film camera: a rounded body with its lens cone on the right, the sign of a video to watch.</summary>
+    private static float Video(float x, float y)
+    {
+        float body = Box(x, y, 40f, 48f, 22f, 17f) - 6f;
+        float lens = Triangle(x, y, (62f, 48f), (82f, 32f), (82f, 64f)) - 3f;
+        return MathF.Min(body, lens);
     }
 
     /// <summary>Three quarters of a circle with an arrow head at its open end.</summary>

@@ -12,8 +12,8 @@ namespace Quillon.Game.Features.Level;
 /// <summary>
 /// Notices that the blocks cover the whole area, marks the level solved, spends its hint and runs the
 /// end of the level: a first sound and a tap after 0.6 s, the completion sound and popup after 1.5 s.
-/// The timers run on unscaled time and belong to the application, so they fire even if the player
-/// leaves the level meanwhile.
+/// The timers run on unscaled time and belong to the level that was solved: restarting it, skipping it or
+/// starting another level within the delay cancels them, so no card or sound comes over a fresh board.
 /// </summary>
 public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 {
@@ -28,6 +28,8 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     private readonly IGroup<GameEntity> _blocks;
     private readonly List<GameEntity> _snapshot = [];
     private readonly Action<int> _trackAllLevelsCompleted;
+    private readonly List<Tween> _pending = [];
+    private GameEntity? _solvedLevel;
 
     /// <param name="trackAllLevelsCompleted">Told the level number when the last level is solved.</param>
     public LevelCompleteSystem(Contexts contexts, Action<int>? trackAllLevelsCompleted = null)
@@ -46,6 +48,12 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
+        // A new board (a restart makes one too) ends what the solved one still had to come.
+        if (_solvedLevel is not null && _solvedLevel != _game.levelShapeEntity)
+        {
+            CancelPending();
+        }
+
         // A level that is already solved is not solved a second time: a level covered from its start is
         // judged again when the previous level's blocks go, and must not open its popup twice.
         if (_game.isLevelComplete)
@@ -70,8 +78,10 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         TrackingService.Instance.TrackLevelComplete(level);
         LevelMoves.RecordBest(level, LevelMoves.Made(_game));
 
+        CancelPending();
+        _solvedLevel = _game.levelShapeEntity;
         Contexts contexts = _contexts;
-        Tween.DelayedCall(InitialDelay, () =>
+        After(InitialDelay, () =>
         {
             AudioEntity sound = contexts.audio.CreateEntity();
             sound.AddAudio(contexts.config.audio.LevelCompleteInitial);
@@ -81,7 +91,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 
         if (level < contexts.config.level.LevelTextures.Length - 1)
         {
-            Tween.DelayedCall(PopupDelay, () =>
+            After(PopupDelay, () =>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
                 contexts.game.CreateGameCanvasView(LevelCompletePopupName, true);
@@ -90,12 +100,25 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         else
         {
             _trackAllLevelsCompleted(level);
-            Tween.DelayedCall(PopupDelay, () =>
+            After(PopupDelay, () =>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
                 contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
                 contexts.game.CreateGameCanvasView(AllLevelsCompletePopupName, true);
             });
         }
+    }
+
+    private void After(float seconds, Action action) => _pending.Add(Tween.DelayedCall(seconds, action));
+
+    private void CancelPending()
+    {
+        foreach (Tween t in _pending)
+        {
+            t.Kill();
+        }
+
+        _pending.Clear();
+        _solvedLevel = null;
     }
 }

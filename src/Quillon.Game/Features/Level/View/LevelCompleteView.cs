@@ -10,9 +10,10 @@ namespace Quillon.Game.Features.Level.View;
 /// The wave over a solved board: 0.7 s after the level is complete, the tiles of every block hop towards the
 /// player twice, one anti-diagonal after the other from the lower left to the upper right, 0.1 s apart.
 /// The hops and the delay are tweens kept by this view and played again on every solve, so a wave makes
-/// no garbage once the view has played one as large.
+/// no garbage once the view has played one as large. A level started before the wave is over (a restart
+/// of the solved one too) ends it: the fresh board does not hop.
 /// </summary>
-public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener
+public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener, IAnyCurrentLevelListener
 {
     public const float StartDelay = 0.7f;
     public const float DiagonalStep = 0.1f;
@@ -31,6 +32,7 @@ public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener
     {
         _listener = Contexts.sharedInstance.game.CreateEntity();
         _listener.AddAnyLevelCompleteListener(this);
+        _listener.AddAnyCurrentLevelListener(this);
         _blocks = Contexts.sharedInstance.game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Shape, GameMatcher.View));
     }
 
@@ -54,6 +56,12 @@ public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener
         {
             _delay.Restart();
         }
+    }
+
+    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    {
+        _delay?.Kill();
+        StopHops();
     }
 
     private void RunWave()

@@ -86,6 +86,7 @@ public sealed partial class ShapeView : EntityView,
         entity.AddShapeCompleteListener(this);
         entity.AddAnyTutorialStepListener(this);
         entity.AddAnyLevelCompleteListener(this);
+        entity.AddAnyLevelStepsListener(this);
         if (entity.hasShape)
         {
             OnShape(entity, entity.shape.Tiles);
