@@ -23,14 +23,17 @@ internal sealed class ControlsApp
     /// <param name="levelOnStart">A level asked for the moment the game is up, as the command line does.</param>
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
-    public ControlsApp(int highestLevel = 5, int? levelOnStart = null, int width = 540, int height = 960)
+    /// <param name="tutorialDone">False for a first launch: the tutorial runs on the first two levels.</param>
+    /// <param name="levels">Level pictures to play instead of the shipped ones.</param>
+    public ControlsApp(int highestLevel = 5, int? levelOnStart = null, int width = 540, int height = 960, bool tutorialDone = true,
+        ScriptableLevelConfig? levels = null)
     {
         var store = new MemoryKeyValueStore();
-        App = new AppHarness(store, levels: Levels);
+        App = new AppHarness(store, levels: levels ?? Levels);
         App.Backend.ScreenWidth = width;
         App.Backend.ScreenHeight = height;
         SavegameService.Instance.HighestLevel = highestLevel;
-        SavegameService.Instance.TutorialComplete = true;
+        SavegameService.Instance.TutorialComplete = tutorialDone;
         InGameAds.ShowRewarded = (_, done, skipped) =>
         {
             RewardedAsked++;
@@ -76,7 +79,7 @@ internal sealed class ControlsApp
     public int RewardedAsked { get; private set; }
 
     /// <summary>The HUD's canvas in the game scene.</summary>
-    public Node Hud => App.World.Scenes.LoadedScenes.SelectMany(s => s.Roots).Single(n => n.Name == "GameSceneRoot").Find("GameMenu")
+    public Node Hud => GameScene.Find("GameMenu")
         ?? throw new InvalidOperationException("the game scene has no HUD");
 
     public T Control<T>()
@@ -112,18 +115,73 @@ internal sealed class ControlsApp
     public void Move()
     {
         SolverMove move = Solve().Solution[0];
-        GameEntity block = Blocks()[move.Block];
+        Fold(Blocks()[move.Block], move.Direction);
+    }
+
+    /// <summary>Selects <paramref name="block"/>, asks it to fold as a drag on it would, and lets the move land.</summary>
+    public void Fold(GameEntity block, FoldDirection direction)
+    {
         if (Game.selectedShapeEntity is { } selected && selected != block)
         {
             selected.isSelectedShape = false;
         }
 
         block.isSelectedShape = true;
-        block.ReplaceFold(move.Direction);
+        block.ReplaceFold(direction);
         App.Frames(3);
     }
 
-    private GameEntity[] Blocks() => Game.GetEntities().Where(e => e.hasShape && !e.isDestroyed).OrderBy(e => e.creationIndex).ToArray();
+    /// <summary>The block in play that covers board cell (x, y).</summary>
+    public GameEntity BlockAt(int x, int y) => Blocks().Single(b => b.shape.Tiles.Contains(new Vector2Int(x, y)));
+
+    /// <summary>Plays the solver's moves until the level is solved, and returns how many it took.</summary>
+    public int Win()
+    {
+        int moves = 0;
+        while (!Game.isLevelComplete)
+        {
+            if (++moves > 64)
+            {
+                throw new InvalidOperationException("the level was not solved along the solver's moves");
+            }
+
+            Move();
+        }
+
+        return moves;
+    }
+
+    /// <summary>The first behaviour of type <typeparamref name="T"/> anywhere in the game scene.</summary>
+    public T InScene<T>()
+        where T : Behaviour => Find<T>(GameScene) ?? throw new InvalidOperationException($"the game scene has no {typeof(T).Name}");
+
+    private Node GameScene => App.World.Scenes.LoadedScenes.SelectMany(s => s.Roots).Single(n => n.Name == "GameSceneRoot");
+
+    /// <summary>Where board point (x, y) at depth <paramref name="z"/> shows on the screen, in pointer pixels.</summary>
+    public Vector2 OnScreen(float x, float y, float z = 0.3f)
+    {
+        Engine.Rendering.Camera camera = Contexts.app.mainCamera.Value.Camera!;
+        Vector3 s = camera.WorldToScreenPoint(new Vector3(x, y, z));
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves by <paramref name="by"/> over a few frames and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 by)
+    {
+        App.Backend.PressPointer(from);
+        App.Frame();
+        for (int i = 1; i <= 4; i++)
+        {
+            App.Backend.MovePointer(from + by * (i / 4f));
+            App.Frame();
+        }
+
+        App.Backend.ReleasePointer(from + by);
+        App.Frames(3);
+    }
+
+    /// <summary>The blocks in play, in the order they were made.</summary>
+    public GameEntity[] Blocks() => Game.GetEntities().Where(e => e.hasShape && !e.isDestroyed).OrderBy(e => e.creationIndex).ToArray();
 
     private SolveResult Solve()
     {
@@ -132,9 +190,11 @@ internal sealed class ControlsApp
     }
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="node"/> as it was last drawn.</summary>
-    public void Tap(Node node)
+    public void Tap(Node node) => Tap(node.GetBehaviour<RectTransform>()!.ScreenRect.center);
+
+    /// <summary>Presses and releases the pointer at <paramref name="point"/> (pointer pixels).</summary>
+    public void Tap(Vector2 point)
     {
-        Vector2 point = node.GetBehaviour<RectTransform>()!.ScreenRect.center;
         App.Backend.PressPointer(point);
         App.Frame();
         App.Backend.ReleasePointer(point);

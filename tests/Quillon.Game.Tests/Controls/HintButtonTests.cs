@@ -56,4 +56,16 @@ public sealed class HintButtonTests
         c.Seconds(9.5f);
         Assert.True(hint.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void ALevelSolvedBeforeTheButtonsWaitIsOverNeverOffersAHint()
+    {
+        var c = new ControlsApp();
+        HintUIView hint = c.Control<HintUIView>();
+        c.StartLevelNeeding(1);
+        c.Win();
+        c.Seconds(HintUIView.NewLevelShowDelay + 0.5f);
+        Assert.False(hint.Node.ActiveSelf);
+        Assert.False(hint.HintButton.IsEnabled);
+    }
 }

@@ -12,6 +12,23 @@ public sealed class UndoButtonTests
 
     private static float Alpha(UndoMoveView undo) => undo.Node.GetBehaviour<CanvasGroup>()!.Alpha;
 
+    private static string Icon(UndoMoveView undo) => undo.Node.Find("UndoButton/Icon")!.GetBehaviour<Image>()!.Sprite!.Name;
+
+    /// <summary>The colour the HUD last drew the graphic at <paramref name="path"/> under the button in, its fades applied.</summary>
+    private static Engine.Color Drawn(ControlsApp c, UndoMoveView undo, string path)
+    {
+        Graphic graphic = undo.Node.Find(path)!.GetBehaviour<Graphic>()!;
+        foreach (UiDrawItem item in c.Hud.GetBehaviour<Canvas>()!.DrawItems)
+        {
+            if (item.Graphic == graphic)
+            {
+                return item.Color;
+            }
+        }
+
+        throw new InvalidOperationException($"{path} was not drawn");
+    }
+
     [Fact]
     public void TheButtonComesWithTheFirstMoveAndDimsWhenThereIsNothingLeftToUndo()
     {
@@ -35,6 +52,12 @@ public sealed class UndoButtonTests
         Assert.True(undo.Node.ActiveSelf);
         Assert.False(undo.Button.IsEnabled);
         Assert.Equal(UndoMoveView.HiddenAlpha, Alpha(undo), 3);
+
+        // The count stays legible on its badge, in the badge's own colours, while the button around it rests dimmed.
+        Engine.Color badge = Drawn(c, undo, "UndoButton/Count/CountBadge");
+        Assert.Equal(c.Contexts.config.theme.AccentButton.UpColor.WithAlpha(1f), badge.WithAlpha(1f));
+        Assert.True(badge.a >= 0.75f, $"the dimmed badge is drawn at {badge.a}");
+        Assert.True(Drawn(c, undo, "UndoButton/Count/CountBadge/Label").a >= 0.75f);
 
         // Dimmed, it ignores taps: nothing is undone and nothing is spent.
         c.Tap(undo.Button.Node);
@@ -64,10 +87,12 @@ public sealed class UndoButtonTests
         c.Game.ReplaceUndoCount(0);
         c.App.Frame();
         Assert.Equal("+", Badge(undo));
+        Assert.Equal("IconVideo", Icon(undo));
 
         c.Tap(undo.Button.Node);
         Assert.Equal(refill - 1, c.Game.undoCount.Value);
         Assert.Equal((refill - 1).ToString(), Badge(undo));
+        Assert.Equal("IconUndo", Icon(undo));
         Assert.Empty(c.Game.levelSteps.Value);
     }
 
