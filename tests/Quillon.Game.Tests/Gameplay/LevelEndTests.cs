@@ -101,8 +101,7 @@ public sealed class LevelEndTests
         Assert.Equal(tracked, world.Tracked);
         float solvedAt = world.Time;
 
-        // leaving the level straight away does not stop the timers, nor does stopping the game clock
-        world.Start(0);
+        // stopping the game clock does not hold the timers back (leaving the level does: see the app tests)
         world.TimeScale = 0f;
         for (int i = 0; i < 40; i++)
         {
