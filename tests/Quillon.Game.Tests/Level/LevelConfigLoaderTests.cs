@@ -56,6 +56,7 @@ public sealed class LevelConfigLoaderTests : IDisposable
         { "\"X\": 0, \"Y\": 1.9, \"Width\": 3", "\"X\": 2000000000, \"Y\": 1.9, \"Width\": 2000000000", "LevelTextures[0]", "region (2000000000, 1, 2000000000 x 2) lies outside" },
         { "\"Y\": 1.9, \"Width\": 3, \"Height\": 2", "\"Y\": 2147483000, \"Width\": 3, \"Height\": 2147483000", "LevelTextures[0]", "lies outside" },
         { "\"Sheet\": \"sheet.png\"", "\"Sheet\": \"missing.png\"", "LevelTextures[0].Sheet", "missing.png: cannot be read" },
+        { "\"Sheet\": \"sheet.png\"", "\"Sheet\": \"sheet\\ud800.png\"", "LevelTextures[0].Sheet", "not valid" },
         { "\"Sheet\": \"sheet.png\"", "\"Sheet\": \"sheet\\u0000.png\"", "LevelTextures[0].Sheet", "holds a NUL character" },
         { "\"LevelTextures\": [", "\"LevelTextures\": [ 7,", "LevelTextures[0]", "must be an object" },
         { "}\n", "", "", "not valid JSON" },

@@ -41,7 +41,55 @@ public readonly struct ConfigNode
             throw new ConfigException(file, "", "the top level must be a JSON object");
         }
 
+        CheckTexts(file, "", doc.RootElement);
         return new ConfigNode(file, "", doc.RootElement.Clone());
+    }
+
+    /// <summary>
+    /// The JSON reader accepts an escaped half of a surrogate pair ("\ud800") but cannot turn it into a string
+    /// later; finding every such text here keeps each reader of a field from having to catch that.
+    /// </summary>
+    private static void CheckTexts(string file, string path, JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String when !IsText(() => element.GetString()):
+                throw new ConfigException(file, path, "holds text that is not valid (half of an escaped surrogate pair)");
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (JsonElement item in element.EnumerateArray())
+                {
+                    CheckTexts(file, $"{path}[{i++}]", item);
+                }
+
+                break;
+            case JsonValueKind.Object:
+                foreach (JsonProperty property in element.EnumerateObject())
+                {
+                    string? name = null;
+                    if (!IsText(() => name = property.Name))
+                    {
+                        throw new ConfigException(file, path, "holds a field name that is not valid text (half of an escaped surrogate pair)");
+                    }
+
+                    CheckTexts(file, path.Length == 0 ? name! : $"{path}.{name}", property.Value);
+                }
+
+                break;
+        }
+    }
+
+    private static bool IsText(Func<string?> read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Reads and parses a file under the assets folder; a missing file is reported by name.</summary>
