@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Raylib.Scripting;
@@ -16,6 +17,7 @@ internal static class CommandLine
     private static readonly OptionRow[] Options =
     [
         new("--help", null, "show this list and exit", (o, _) => o.Help = true),
+        new("--version", null, "print the game's version and exit", (o, _) => o.Version = true),
         new("--window", "WxH", "window size in pixels (default 540x960)", ApplyWindow),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.ScreenshotPath = v),
@@ -31,6 +33,10 @@ internal static class CommandLine
         new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),
         new("--frame-log", "FILE", "write one line per frame drawn to FILE (clock time, frame number, \"menu\" while the main menu shows)", (o, v) => o.FrameLogPath = v),
     ];
+
+    /// <summary>The game's version as the build settings give it.</summary>
+    public static string Version() =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>Every command a --script file may use: the input commands and the game's board commands.</summary>
     public static ScriptCommandTable ScriptCommands() => BoardScriptCommands.Register(ScriptCommandTable.CreateDefault());

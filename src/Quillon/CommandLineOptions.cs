@@ -10,6 +10,8 @@ internal sealed class CommandLineOptions
 
     public bool Help { get; set; }
 
+    public bool Version { get; set; }
+
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;

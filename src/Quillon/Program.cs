@@ -26,6 +26,12 @@ public static class Program
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.WriteLine($"quillon {CommandLine.Version()}");
+            return 0;
+        }
+
         bool defaultWindow = options.Width == CommandLineOptions.DefaultWidth && options.Height == CommandLineOptions.DefaultHeight;
         GameLauncher? game = null;
         if (!options.Gallery && !options.WidgetGallery && !GameLauncher.TryPrepare(Path.Combine(AppContext.BaseDirectory, "assets"), options.DataDir, out game, out error))

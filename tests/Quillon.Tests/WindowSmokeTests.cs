@@ -53,4 +53,14 @@ public class WindowSmokeTests
             Assert.Contains(option, run.Stdout);
         }
     }
+
+    [Fact]
+    public void VersionPrintsTheBuildsVersionWithoutOpeningAWindow()
+    {
+        GameProcess.Result run = GameProcess.Run("--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"^quillon \d+\.\d+\.\d+\s*$", run.Stdout);
+        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version!.ToString(3), run.Stdout.Trim()["quillon ".Length..]);
+    }
 }

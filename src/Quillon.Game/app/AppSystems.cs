@@ -25,6 +25,8 @@ public sealed class AppSystems : Feature
         Add(new ThemeUserDataSystem(contexts));
         Add(new AppRatingUserDataSystem(contexts));
         Add(new VibrationUserDataSystem(contexts));
+        Add(new PatternsUserDataSystem(contexts));
+        Add(new ReducedMotionUserDataSystem(contexts));
 
         // Kept beside the other settings so the count of interstitials seen survives a restart.
         Add(new InterstitialsSeenUserDataSystem(contexts));

@@ -28,7 +28,8 @@ public class CatalogueTests
         {
             "AppEventSystems", c => new AppEventSystems(c), "_executeSystems",
             Expand("EventSystem", "AnyAppPaused", "AnyAppPausedRemoved", "AnyAsyncLoading", "AnyAsyncLoadingRemoved", "AnyGameInitialized",
-                "AnyLocalization", "AnyProgress", "AnyRewardedVideoAvailable", "AnyRewardedVideoAvailableRemoved", "AnySafeArea",
+                "AnyLocalization", "AnyPatterns", "AnyPatternsRemoved", "AnyProgress", "AnyReducedMotion", "AnyReducedMotionRemoved",
+                "AnyRewardedVideoAvailable", "AnyRewardedVideoAvailableRemoved", "AnySafeArea",
                 "AnyVibrationEnabled", "AnyVibrationEnabledRemoved", "AnyAllScenesPreloaded", "AnyAllServicesInitialized",
                 "AnyAppInitialized", "AppDestroyed")
         },
@@ -114,6 +115,10 @@ public class CatalogueTests
             "Localization", "MainCamera", "MainThreadDispatcher", "ModalStack", "PendingInitialization", "Preloading", "Progress",
             "RewardedVideoAvailable", "SafeArea", "SceneBuildIndex", "Scene", "SessionStart", "TapticImpactFeedback",
             "TapticNotificationFeedback", "TapticSelectionFeedback", "Theme", "VibrationEnabled",
+
+            // The accessibility switches.
+            "Patterns", "ReducedMotion", "AnyPatternsListener", "AnyPatternsRemovedListener", "AnyReducedMotionListener",
+            "AnyReducedMotionRemovedListener",
 
             // Declared but set by nothing, the consent pair reserved with its listener.
             "FirebaseMessagingMessage", "FirebaseMessagingToken", "LastInterstitial", "SkippedInterstitial", "ShowingAd",

@@ -20,6 +20,8 @@ public sealed class StoredSettingsTests
         Assert.False(app.Contexts.audio.isMuted);
         Assert.True(app.Contexts.app.isVibrationEnabled);
         Assert.False(app.Contexts.app.isAppRated);
+        Assert.False(app.Contexts.app.isPatterns);
+        Assert.False(app.Contexts.app.isReducedMotion);
         Assert.Equal(ThemeIds.Default, app.Contexts.config.theme.Id);
         Assert.Equal("German", app.Contexts.app.language.Value);
         Assert.Equal(0, app.Contexts.app.interstitialsSeen.Value);
@@ -52,6 +54,10 @@ public sealed class StoredSettingsTests
         { StoreKeys.Muted, -1, false },
         { StoreKeys.AppRated, 1, true },
         { StoreKeys.AppRated, 5, false },
+        { StoreKeys.Patterns, 1, true },
+        { StoreKeys.Patterns, 2, false },
+        { StoreKeys.ReducedMotion, 1, true },
+        { StoreKeys.ReducedMotion, -1, false },
 
         // Progress flags are true for anything but 0.
         { "TutorialComplete", 2, true },
@@ -84,6 +90,8 @@ public sealed class StoredSettingsTests
             StoreKeys.VibrationEnabled => app.Contexts.app.isVibrationEnabled,
             StoreKeys.Muted => app.Contexts.audio.isMuted,
             StoreKeys.AppRated => app.Contexts.app.isAppRated,
+            StoreKeys.Patterns => app.Contexts.app.isPatterns,
+            StoreKeys.ReducedMotion => app.Contexts.app.isReducedMotion,
             "TutorialComplete" => SavegameService.Instance.TutorialComplete,
             _ => SavegameService.Instance.IsHintEnable(int.Parse(key["ActiveHintForLevel_".Length..], System.Globalization.CultureInfo.InvariantCulture)),
         };

@@ -55,6 +55,55 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void TheAccessibilityRowsFlipTheirStoredFlags()
+    {
+        var s = new ScreensApp();
+        Contexts c = s.Contexts;
+        SettingsScreenView settings = Open(s);
+        foreach ((UiButton row, UiSwitch toggle, Func<bool> flag, string key) in new[]
+        {
+            (settings.PatternsButton!, settings.PatternsSwitch!, (Func<bool>)(() => c.app.isPatterns), StoreKeys.Patterns),
+            (settings.ReducedMotionButton!, settings.ReducedMotionSwitch!, () => c.app.isReducedMotion, StoreKeys.ReducedMotion),
+        })
+        {
+            Assert.False(toggle.IsToggled);
+            s.Tap(row.Node);
+            Assert.True(flag(), key);
+            Assert.True(toggle.IsToggled, key);
+            Assert.Equal(1, Prefs.Store.GetInt(key, -1));
+            s.Tap(row.Node);
+            Assert.False(flag(), key);
+            Assert.Equal(0, Prefs.Store.GetInt(key, -1));
+        }
+    }
+
+    [Fact]
+    public void TheLanguageRowNamesTheLanguageInItselfAndStepsRoundTheShippedOnesAppliedAtOnce()
+    {
+        var s = new ScreensApp();
+        SettingsScreenView settings = Open(s);
+        UiLabel title = settings.Node.Find("Header/Title")!.GetBehaviour<UiLabel>()!;
+        Assert.Equal("German", s.Contexts.app.language.Value);
+        Assert.Equal("Deutsch", settings.LanguageName!.Text);
+
+        s.Tap(settings.LanguageButton!.Node);
+        Assert.Equal("Italian", s.Contexts.app.language.Value);
+        Assert.Equal("Italian", Prefs.Store.GetString(StoreKeys.Language));
+        Assert.Equal("Italiano", settings.LanguageName.Text);
+        Assert.Equal("Impostazioni", title.Text);
+
+        var seen = new List<string> { "Deutsch", "Italiano" };
+        for (int i = 0; i < 8; i++)
+        {
+            s.Tap(settings.LanguageButton.Node);
+            seen.Add(settings.LanguageName.Text);
+        }
+
+        Assert.Equal("German", s.Contexts.app.language.Value);
+        Assert.Equal(["Deutsch", "Italiano", "Polski", "Português", "Русский", "Español", "Nederlands", "English", "Français", "Deutsch"], seen);
+    }
+
+    [Fact]
     public void OpenedOverTheGameOffTheScreenStackItStillSlidesInAndTheBackKeyClosesIt()
     {
         var s = new ScreensApp();

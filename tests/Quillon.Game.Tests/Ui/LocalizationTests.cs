@@ -42,6 +42,18 @@ public class LocalizationTests
         Assert.Equal(expected, loc.LevelCompleteMoves(moves, fewest));
     }
 
+    [Theory]
+    [InlineData("English", "German")]
+    [InlineData("German", "Dutch")] // round to the first
+    [InlineData("Unknown", "German")] // a language without a table shows English, so it goes on from there
+    [InlineData("Klingon", "German")]
+    public void TheLanguageRowStepsToTheNextShippedLanguage(string current, string expected)
+    {
+        List<string> shipped = LanguageChoice.Shipped(new MemoryTextResources(new() { ["base"] = "", ["German"] = "", ["Dutch"] = "", ["English"] = "" }));
+        Assert.Equal(["Dutch", "English", "German"], shipped);
+        Assert.Equal(expected, LanguageChoice.Next(shipped, current));
+    }
+
     [Fact]
     public void BrokenLanguageTableFallsBackToBaseAndIsReported()
     {

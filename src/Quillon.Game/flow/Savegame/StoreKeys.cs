@@ -9,4 +9,6 @@ public static class StoreKeys
     public const string ThemeId = "Pivora.Theme.Id";
     public const string Language = "Pivora.Localization.Language";
     public const string InterstitialsSeen = "Pivora.Ads.InterstitialsSeen";
+    public const string Patterns = "Quillon.Accessibility.Patterns";
+    public const string ReducedMotion = "Quillon.Accessibility.ReducedMotion";
 }

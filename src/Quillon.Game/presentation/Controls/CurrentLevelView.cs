@@ -5,11 +5,15 @@ using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation.Controls;
 
-/// <summary>The level caption of the HUD: "Level 1" for the first level, counting from one for the player.</summary>
-public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener
+/// <summary>
+/// The level caption of the HUD: "Level 1" for the first level, counting from one for the player; a change of
+/// language rewrites it.
+/// </summary>
+public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAnyLocalizationListener
 {
     private UiLabel _levelText = null!;
     private GameEntity? _gameListener;
+    private AppEntity? _appListener;
     private Contexts _contexts = null!;
 
     public void Setup(UiLabel levelText) => _levelText = levelText;
@@ -26,11 +30,15 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener
         }
     }
 
+    public void OnAnyLocalization(AppEntity entity, Localization value) => OnEnable();
+
     protected override void Awake()
     {
         _contexts = Contexts.sharedInstance;
         _gameListener = _contexts.game.CreateEntity();
         _gameListener.AddAnyCurrentLevelListener(this);
+        _appListener = _contexts.app.CreateEntity();
+        _appListener.AddAnyLocalizationListener(this);
     }
 
     protected override void OnEnable()
@@ -48,6 +56,12 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener
             _gameListener.Destroy();
         }
 
+        if (_appListener is { isEnabled: true })
+        {
+            _appListener.Destroy();
+        }
+
         _gameListener = null;
+        _appListener = null;
     }
 }

@@ -11,6 +11,12 @@ public sealed class Localization
     public const string KeySettingsVibrationButton = "Settings.VibrationButton";
     public const string KeySettingsRateButton = "Settings.RateButton";
     public const string KeySettingsDarkTheme = "Settings.DarkTheme";
+    public const string KeySettingsPatterns = "Settings.Patterns";
+    public const string KeySettingsReducedMotion = "Settings.ReducedMotion";
+    public const string KeySettingsLanguage = "Settings.Language";
+
+    /// <summary>The language's name in the language itself ("Deutsch"), shown on the language row.</summary>
+    public const string KeyLanguageName = "Language.Name";
     public const string KeyMainMenuPlay = "MainMenu.Play";
     public const string KeyMainMenuSettings = "MainMenu.Settings";
     public const string KeyMainMenuLevels = "MainMenu.Levels";

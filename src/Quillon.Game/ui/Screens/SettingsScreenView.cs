@@ -1,4 +1,5 @@
 using Quillon.Engine.Input;
+using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
@@ -6,16 +7,22 @@ using Quillon.Game.Presentation;
 namespace Quillon.Game.Ui;
 
 /// <summary>
-/// Sound, vibration and the dark theme. Each row is a button that flips its setting; the switches only show
-/// the settings and move when the settings change, from this screen or from anywhere else. From the keyboard,
-/// Tab walks the rows and Enter or Space flips the marked one; the back key does what the back button does.
+/// Sound, vibration, the dark theme, the colour patterns, reduced motion and the language. Each row is a button
+/// that flips its setting (the language row steps to the next shipped language); the switches and the language
+/// name only show the settings and change when the settings change, from this screen or from anywhere else.
+/// From the keyboard, Tab walks the rows and Enter or Space flips the marked one; the back key does what the
+/// back button does.
 /// </summary>
 public sealed class SettingsScreenView : SlidingScreenView,
     IAnyMutedListener, IAnyMutedRemovedListener,
     IAnyVibrationEnabledListener, IAnyVibrationEnabledRemovedListener,
+    IAnyPatternsListener, IAnyPatternsRemovedListener,
+    IAnyReducedMotionListener, IAnyReducedMotionRemovedListener,
+    IAnyLocalizationListener,
     IAnyThemeConfigListener, IKeyTarget
 {
     private KeyFocus? _focus;
+    private List<string>? _languages;
 
     private AudioEntity? _audioListener;
     private AppEntity? _appListener;
@@ -33,11 +40,30 @@ public sealed class SettingsScreenView : SlidingScreenView,
 
     public UiSwitch? DarkThemeSwitch { get; set; }
 
+    public UiButton? PatternsButton { get; set; }
+
+    public UiSwitch? PatternsSwitch { get; set; }
+
+    public UiButton? ReducedMotionButton { get; set; }
+
+    public UiSwitch? ReducedMotionSwitch { get; set; }
+
+    public UiButton? LanguageButton { get; set; }
+
+    /// <summary>The current language by its own name, where the other rows have their switch.</summary>
+    public UiLabel? LanguageName { get; set; }
+
+    /// <summary>The languages the language row steps through, looked up once.</summary>
+    private List<string> Languages => _languages ??= LanguageChoice.Shipped(GameResources.Text);
+
     protected override void Awake()
     {
         SoundButton?.AddClickListener(_ => ToggleSound(_contexts));
         VibrationButton?.AddClickListener(_ => _contexts.app.isVibrationEnabled = !_contexts.app.isVibrationEnabled);
         DarkThemeButton?.AddClickListener(_ => ThemeToggle.Toggle(_contexts));
+        PatternsButton?.AddClickListener(_ => _contexts.app.isPatterns = !_contexts.app.isPatterns);
+        ReducedMotionButton?.AddClickListener(_ => _contexts.app.isReducedMotion = !_contexts.app.isReducedMotion);
+        LanguageButton?.AddClickListener(_ => LanguageChoice.Step(_contexts, Languages));
     }
 
     /// <summary>What the sound row does; the stored setting follows the flag.</summary>
@@ -52,6 +78,9 @@ public sealed class SettingsScreenView : SlidingScreenView,
         base.Link(contexts, entity);
         SoundSwitch?.SetIsToggled(!contexts.audio.isMuted, false);
         VibrationSwitch?.SetIsToggled(contexts.app.isVibrationEnabled, false);
+        PatternsSwitch?.SetIsToggled(contexts.app.isPatterns, false);
+        ReducedMotionSwitch?.SetIsToggled(contexts.app.isReducedMotion, false);
+        ShowLanguage();
 
         _audioListener = contexts.audio.CreateEntity();
         _audioListener.AddAnyMutedListener(this);
@@ -59,6 +88,11 @@ public sealed class SettingsScreenView : SlidingScreenView,
         _appListener = contexts.app.CreateEntity();
         _appListener.AddAnyVibrationEnabledListener(this);
         _appListener.AddAnyVibrationEnabledRemovedListener(this);
+        _appListener.AddAnyPatternsListener(this);
+        _appListener.AddAnyPatternsRemovedListener(this);
+        _appListener.AddAnyReducedMotionListener(this);
+        _appListener.AddAnyReducedMotionRemovedListener(this);
+        _appListener.AddAnyLocalizationListener(this);
         _configListener = contexts.config.CreateEntity();
         _configListener.AddAnyThemeConfigListener(this);
 
@@ -80,6 +114,24 @@ public sealed class SettingsScreenView : SlidingScreenView,
     public void OnAnyVibrationEnabled(AppEntity entity) => VibrationSwitch?.SetIsToggled(true, true);
 
     public void OnAnyVibrationEnabledRemoved(AppEntity entity) => VibrationSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyPatterns(AppEntity entity) => PatternsSwitch?.SetIsToggled(true, true);
+
+    public void OnAnyPatternsRemoved(AppEntity entity) => PatternsSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyReducedMotion(AppEntity entity) => ReducedMotionSwitch?.SetIsToggled(true, true);
+
+    public void OnAnyReducedMotionRemoved(AppEntity entity) => ReducedMotionSwitch?.SetIsToggled(false, true);
+
+    public void OnAnyLocalization(AppEntity entity, Localization value) => ShowLanguage();
+
+    private void ShowLanguage()
+    {
+        if (LanguageName is not null && _contexts.app.hasLocalization)
+        {
+            LanguageName.Text = _contexts.app.localization.value[Localization.KeyLanguageName];
+        }
+    }
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig value) => DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(value), true);
 
