@@ -82,7 +82,7 @@ public sealed class SettingsScreenTests
     {
         var s = new ScreensApp();
         SettingsScreenView settings = Open(s);
-        UiLabel title = settings.Node.Find("Header/Title")!.GetBehaviour<UiLabel>()!;
+        UiLabel title = settings.Node.Find("Safe/Header/Title")!.GetBehaviour<UiLabel>()!;
         Assert.Equal("German", s.Contexts.app.language.Value);
         Assert.Equal("Deutsch", settings.LanguageName!.Text);
 
