@@ -49,7 +49,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
                 throw new ScriptFormatException($"{scriptPath}: cannot be read ({e.Message})");
             }
 
-            _script = new ScriptPlayer((commands ?? ScriptCommandTable.CreateDefault()).Parse(text, scriptPath));
+            _script = new ScriptPlayer((commands ?? ScriptCommandTable.CreateDefault()).Parse(text, scriptPath), scriptPath);
         }
 
         if (DisplayCheck.Problem() is string noDisplay)
@@ -78,6 +78,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         // Layouts measure with the fonts that draw them, so wrapped and auto-sized text fits what is on screen.
         Canvas.TextMeasurer = Fonts;
     }
+
+    /// <summary>The script stopped at a line it could not run.</summary>
+    public bool ScriptFailed => _script?.Failure is not null;
 
     public int ScreenWidth => RL.GetScreenWidth();
 
@@ -135,6 +138,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             if (!_script.Finished)
             {
                 _script.Step(_input);
+                if (_script.Failure is string failure)
+                {
+                    // What follows the failed line was written for a run where it worked: stop here.
+                    Log.Error("script", failure);
+                    _input.Quit();
+                }
             }
 
             // The last line may have been a screenshot taken as the previous frame was shown.

@@ -8,7 +8,8 @@ public static class RaylibHost
 {
     /// <summary>
     /// Opens the window, lets <paramref name="setup"/> build the world over the backend, runs frames, and closes
-    /// cleanly. Returns the process exit code: 0, or 2 for a malformed script, 1 when no window could open.
+    /// cleanly. Returns the process exit code: 0, or 2 for a malformed script or one stopped at a line it could
+    /// not run, 1 when no window could open.
     /// </summary>
     public static int Run(RaylibHostOptions options, Action<FrameLoop, RaylibBackend> setup, ScriptCommandTable? commands = null)
     {
@@ -33,8 +34,7 @@ public static class RaylibHost
             var loop = new FrameLoop(backend);
             setup(loop, backend);
             loop.Run(options.Frames);
+            return backend.ScriptFailed ? 2 : 0;
         }
-
-        return 0;
     }
 }

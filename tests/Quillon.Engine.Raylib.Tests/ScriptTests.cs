@@ -88,6 +88,21 @@ public class ScriptTests
     }
 
     [Fact]
+    public void ALineThatCannotRunWhenReachedStopsTheScriptWithItsLineInsteadOfTheRun()
+    {
+        _ = new World();
+        var target = new RecordingTarget();
+        var player = new ScriptPlayer(BoardScriptCommands.Register(ScriptCommandTable.CreateDefault()).Parse("key enter\nclick-cell 0 0\nquit", "s.txt"), "s.txt");
+
+        player.Step(target);
+        player.Step(target);
+
+        Assert.True(player.Finished);
+        Assert.Equal("s.txt:2: no camera shows the board yet, so a cell has no place in the window", player.Failure);
+        Assert.Equal("key Enter", target.TakeFrame());
+    }
+
+    [Fact]
     public void RegisteredCommandsParseAlongsideTheBuiltInOnes()
     {
         var table = ScriptCommandTable.CreateDefault();
