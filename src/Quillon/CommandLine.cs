@@ -28,6 +28,7 @@ internal static class CommandLine
         new("--author", null, "open the level authoring screen: generate levels and save them into the sheet under the data folder", (o, _) => o.Author = true),
         new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
+        new("--seed", "N", "seed the random sources, so a run deals the same block colours every time", (o, v) => o.Seed = NonNegativeInt("--seed", v)),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
         new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
         new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),

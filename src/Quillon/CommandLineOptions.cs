@@ -39,6 +39,9 @@ internal sealed class CommandLineOptions
 
     public bool Trace { get; set; }
 
+    /// <summary>Seeds the random sources, so that a run repeats exactly (block colours, headlines).</summary>
+    public int? Seed { get; set; }
+
     public bool Autoplay { get; set; }
 
     public bool Debug { get; set; }

@@ -65,8 +65,11 @@ internal sealed class GameLauncher
         return true;
     }
 
-    /// <summary>Builds the game on the loop; with <paramref name="level"/> (counted from 1) that level opens once the game is up.</summary>
-    public void Start(FrameLoop loop, int? level = null)
+    /// <summary>
+    /// Builds the game on the loop; with <paramref name="level"/> (counted from 1) that level opens once the game is up,
+    /// with <paramref name="seed"/> the random sources start from it instead of the clock.
+    /// </summary>
+    public void Start(FrameLoop loop, int? level = null, int? seed = null)
     {
         SystemsFramePacer.Attach(loop);
         var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
@@ -81,7 +84,7 @@ internal sealed class GameLauncher
             trackers.Add(new DebugTracker());
         }
 
-        var setup = new GameSetup(_config) { Levels = _levels, Trackers = trackers.ToArray() };
+        var setup = new GameSetup(_config) { Levels = _levels, Trackers = trackers.ToArray(), Seed = seed };
         GameScenes.Register(loop.World.Scenes, setup);
         AppControllerBehaviour root = GameScenes.FindAppRoot(GameScenes.Start(loop.World.Scenes));
         loop.Quitting += root.OnApplicationQuit;

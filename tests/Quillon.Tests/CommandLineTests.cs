@@ -10,7 +10,7 @@ public class CommandLineTests
         string[] args =
         [
             "--window", "800x600", "--frames", "12", "--screenshot", "a.png", "--script=s.txt", "--data-dir", "d",
-            "--gallery", "--level", "3", "--trace", "--autoplay", "--debug", "--safe-area", "40,20,0,0",
+            "--gallery", "--level", "3", "--trace", "--autoplay", "--debug", "--safe-area", "40,20,0,0", "--seed", "7",
         ];
 
         Assert.True(CommandLine.TryParse(args, out CommandLineOptions o, out string error), error);
@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.Equal(("a.png", "s.txt", "d"), (o.ScreenshotPath, o.ScriptPath, o.DataDir));
         Assert.True(o.Gallery && o.Trace && o.Autoplay && o.Debug && !o.Help);
         Assert.Equal(new SafeAreaInsets(40, 20, 0, 0), o.SafeArea);
+        Assert.Equal(7, o.Seed);
     }
 
     [Fact]
@@ -42,6 +43,7 @@ public class CommandLineTests
     [InlineData("--frames 0", "--frames expects a whole number above 0, got '0'")]
     [InlineData("--frames -3", "--frames expects a whole number above 0, got '-3'")]
     [InlineData("--level -1", "--level expects a whole number from 0 up, got '-1'")]
+    [InlineData("--seed x", "--seed expects a whole number from 0 up, got 'x'")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 0x960", "--window expects WIDTHxHEIGHT")]
     [InlineData("--safe-area 1,2,3", "--safe-area expects four pixel insets")]

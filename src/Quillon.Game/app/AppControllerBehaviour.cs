@@ -38,6 +38,9 @@ public sealed class AppControllerBehaviour : Behaviour
     /// <summary>Who receives the game's tracking events, in order.</summary>
     public ITracker[] Trackers { get; set; } = [];
 
+    /// <summary>Where the random sources start; null starts them from the clock.</summary>
+    public int? Seed { get; set; }
+
     public AppController appController =>
         _appController ?? throw new InvalidOperationException("the application root has not woken yet");
 
@@ -45,7 +48,7 @@ public sealed class AppControllerBehaviour : Behaviour
     {
         Application.TargetFrameRate = AppConfig.TargetFrameRate;
 
-        var clock = new System.Random(unchecked((int)DateTime.Now.Ticks));
+        var clock = new System.Random(Seed ?? unchecked((int)DateTime.Now.Ticks));
         GlobalRandom.InitState(clock.Next());
         int appSeed = clock.Next();
         int viewSeed = clock.Next();

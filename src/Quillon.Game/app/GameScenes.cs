@@ -91,6 +91,7 @@ public static class GameScenes
             AppCanvas = canvasView,
             AudioSource = source,
             Trackers = setup.Trackers,
+            Seed = setup.Seed,
         });
 
         new Node("AppSceneRoot").AddBehaviour<AppSceneRoot>();

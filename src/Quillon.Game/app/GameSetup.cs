@@ -13,4 +13,7 @@ public sealed class GameSetup
     public ScriptableLevelConfig? Levels { get; init; }
 
     public ITracker[] Trackers { get; init; } = [];
+
+    /// <summary>Where the random sources start; null starts them from the clock.</summary>
+    public int? Seed { get; init; }
 }

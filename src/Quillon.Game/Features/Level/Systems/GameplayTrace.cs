@@ -8,7 +8,7 @@ namespace Quillon.Game.Features.Level;
 /// <summary>
 /// One line per gameplay event for scripted runs and bug reports: level start, fold (block colour index,
 /// direction, ok or refused), undo, unfold, level complete (with the moves made and the fewest possible) and
-/// level failed. It listens to the game context's groups, so each line is written at the moment the system
+/// level failed, and at a level's start each block with its colour index and cells. It listens to the game context's groups, so each line is written at the moment the system
 /// makes the change. Levels are counted from 0, as --level takes them and as the level tools list them. Every
 /// screen, popup and card also writes "open NAME" when it is asked for and "close NAME" when it is closed,
 /// NAME being its asset name.
@@ -26,6 +26,10 @@ public sealed class GameplayTrace : IDisposable
         _output = output;
         _frame = frame;
         On(GameMatcher.CurrentLevel, e => $"level {Level(e.currentLevel.Value)} start");
+
+        // Each block as the level deals it: the colour index the digit keys and the fold lines name it by, and its cells.
+        // Keyed on the colour alone, which a block gets once, after its cells: a fold replaces the cells and would repeat the line.
+        On(GameMatcher.ShapeColor, e => $"block {Block(e)} cells {(e.hasShape ? Cells(e.shape.Tiles) : "?")}");
         On(GameMatcher.Folded, e => $"fold block {Block(e)} {Direction(e.folded.MirrorAxis, e.folded.MirrorSign)} {(e.folded.Success ? "ok" : "refused")}");
         On(GameMatcher.Unfold, e => $"undo block {Block(e)} {((FoldDirection)(-(int)e.unfold.Direction))}");
         On(GameMatcher.Unfolded, e => $"unfold block {Block(e)} {Direction(e.unfolded.MirrorAxis, e.unfolded.MirrorSign)}");
@@ -81,6 +85,9 @@ public sealed class GameplayTrace : IDisposable
     }
 
     private static string Block(GameEntity e) => e.hasShapeColor ? e.shapeColor.Value.ToString(CultureInfo.InvariantCulture) : "?";
+
+    private static string Cells(HashSet<Vector2Int> tiles) =>
+        string.Join(' ', tiles.OrderBy(t => t.y).ThenBy(t => t.x).Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.x},{t.y}")));
 
     private static FoldDirection Direction(int axis, int sign) => (FoldDirection)((axis + 1) * sign);
 }
