@@ -32,12 +32,15 @@ public sealed class GameplayTraceTests
         Assert.Equal(
             [
                 "frame 1: level 0 start",
+                $"frame 1: block {ca} cells 0,0",
+                $"frame 1: block {cb} cells 2,0",
                 $"frame 2: fold block {cb} Right refused",
                 $"frame 3: fold block {ca} Right ok",
                 "frame 5: level 0 failed",
                 $"frame 6: undo block {ca} Right",
                 $"frame 6: unfold block {ca} Left",
                 "frame 7: level 1 start",
+                $"frame 7: block {cc} cells 0,0",
                 $"frame 8: fold block {cc} Right ok",
                 "frame 9: level 1 complete in 1 moves (fewest 1)",
             ],
