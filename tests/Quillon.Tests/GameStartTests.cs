@@ -48,6 +48,10 @@ public class GameStartTests
             ["config/level.json", "LevelTextures[", "1 block colours it plays with", "more blocks than colours"]
         },
         {
+            "config/level.json", json => json.Replace("\"#2663EBFF\"", "\"#CB2A22FF\""),
+            ["config/level.json", "ShapeColors", "ShapeColors[0].Start #CB1E22FF and ShapeColors[1].Start #CB2A22FF differ by"]
+        },
+        {
             "config/level.json", json => json.Replace("\"X\": 0,", "\"X\": 2000000000,").Replace("\"Width\": 2,", "\"Width\": 2000000000,"),
             ["config/level.json", "LevelTextures[0]", "lies outside"]
         },

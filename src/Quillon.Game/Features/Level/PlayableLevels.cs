@@ -7,13 +7,20 @@ namespace Quillon.Game.Features.Level;
 /// Reads every level of a config the way a level start will, before the game opens its window, and refuses
 /// one that could not be played: a region with no cells (it would count as solved at once), one with no
 /// block, or one with pixels that match no colour it plays with (a config that lists fewer colours than the
-/// level has blocks, which leaves those blocks out and the level unsolvable).
+/// level has blocks, which leaves those blocks out and the level unsolvable). Block colours so close that a
+/// pixel could match two of them (or the empty colour) are refused first, as the level tools refuse them.
 /// </summary>
 public static class PlayableLevels
 {
     /// <summary>Throws a <see cref="ConfigException"/> naming <paramref name="file"/> and the level's field for the first unplayable level.</summary>
     public static void Check(ILevelConfig config, string file, IReadOnlyList<string>? sources = null)
     {
+        List<string> colors = LevelColorRules.Problems(config.EmptyColor, config.ShapeColors);
+        if (colors.Count > 0)
+        {
+            throw new ConfigException(file, "ShapeColors", colors[0] + (colors.Count > 1 ? $" (and {colors.Count - 1} more too close)" : ""));
+        }
+
         for (int i = 0; i < config.LevelTextures.Length; i++)
         {
             string? problem = Problem(config, i);
