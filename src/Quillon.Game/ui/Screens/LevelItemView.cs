@@ -54,17 +54,26 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
         }
     }
 
+    /// <summary>The tile of a level of colour <paramref name="color"/>: the colour itself, or darkened and half see-through while locked.</summary>
+    public static Color TileColor(Color color, bool isActive) => isActive ? color : Color.Lerp(color, Color.Black, 0.3f) with { a = 0.5f };
+
+    /// <summary>
+    /// The number's colour, from the theme: a number drawn half see-through in a tint of its own tile cannot stand
+    /// out from that tile, so each theme names colours that read on every tile it can sit on.
+    /// </summary>
+    public static Color TextColor(IThemeConfig theme, bool isActive) => isActive ? theme.LevelItemTextColor : theme.LevelItemLockedTextColor;
+
     public void SetActive(bool isActive)
     {
         _isActive = isActive;
         if (BackgroundImage is not null)
         {
-            BackgroundImage.Color = isActive ? _color : Color.Lerp(_color, Color.Black, 0.3f) with { a = 0.5f };
+            BackgroundImage.Color = TileColor(_color, isActive);
         }
 
-        if (LevelText is not null)
+        if (LevelText is not null && Contexts.sharedInstance.config.hasThemeConfig)
         {
-            LevelText.Color = isActive ? Color.White with { a = 0.8f } : Color.Lerp(_color, Color.White, 0.5f) with { a = 0.5f };
+            LevelText.Color = TextColor(Contexts.sharedInstance.config.theme, isActive);
         }
     }
 

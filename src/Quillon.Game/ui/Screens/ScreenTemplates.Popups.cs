@@ -26,11 +26,11 @@ public static partial class ScreenTemplates
         view.Label = headline;
         view.AwesomeTextTransform = headline.Node;
 
-        UiLabel caption = WidgetFactory.Label(card, "Level", UiLabelStyle.PopupCopy, "", new Vector2(0f, -90f), new Vector2(700f, 70f));
+        UiLabel caption = WidgetFactory.Label(card, "Level", UiLabelStyle.PopupCopy, "", new Vector2(0f, -85f), new Vector2(700f, 70f));
         Scale(caption.Node, 1.3f);
         view.LevelLabel = caption;
 
-        UiLabel moves = WidgetFactory.Label(card, "Moves", UiLabelStyle.PopupCopy, "", new Vector2(0f, -170f), new Vector2(760f, 60f));
+        UiLabel moves = WidgetFactory.Label(card, "Moves", UiLabelStyle.PopupCopy, "", new Vector2(0f, -160f), new Vector2(760f, 60f));
         moves.IsLocalizable = false;
         Scale(moves.Node, 1.3f);
         view.MovesLabel = moves;
@@ -68,7 +68,7 @@ public static partial class ScreenTemplates
 
     private static UiButton PopupButton(Node card, string key)
     {
-        UiButton button = WidgetFactory.Button(card, "ContinueButton", UiButtonStyle.Accent, key, new Vector2(0f, -290f), new Vector2(560f, 150f));
+        UiButton button = WidgetFactory.Button(card, "ContinueButton", UiButtonStyle.Accent, key, new Vector2(0f, -300f), new Vector2(560f, 150f));
         Scale(button.Label!.Node, 1.6f);
         return button;
     }

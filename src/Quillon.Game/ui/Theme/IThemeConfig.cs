@@ -175,4 +175,10 @@ public interface IThemeConfig
 
     /// <summary>Switch knob, disabled.</summary>
     Color SwitchKnobDisabledColor { get; }
+
+    /// <summary>Level selector: the number on an unlocked level's tile, which has the level's block colour.</summary>
+    Color LevelItemTextColor { get; }
+
+    /// <summary>Level selector: the number on a locked level's dimmed tile.</summary>
+    Color LevelItemLockedTextColor { get; }
 }

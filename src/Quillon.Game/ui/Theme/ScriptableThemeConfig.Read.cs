@@ -75,6 +75,8 @@ public sealed partial class ScriptableThemeConfig
             _switchInnerDisabledOnColor = node.Color("SwitchInnerDisabledOnColor"),
             _switchInnerDisabledOffColor = node.Color("SwitchInnerDisabledOffColor"),
             _switchKnobDisabledColor = node.Color("SwitchKnobDisabledColor"),
+            _levelItemTextColor = node.Color("LevelItemTextColor"),
+            _levelItemLockedTextColor = node.Color("LevelItemLockedTextColor"),
         };
         if (t._screenAnimationDuration < 0f)
         {

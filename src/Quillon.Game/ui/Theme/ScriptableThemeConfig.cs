@@ -64,6 +64,8 @@ public sealed partial class ScriptableThemeConfig : IThemeConfig
     private Color _switchInnerDisabledOnColor;
     private Color _switchInnerDisabledOffColor;
     private Color _switchKnobDisabledColor;
+    private Color _levelItemTextColor;
+    private Color _levelItemLockedTextColor;
 
     public Color LevelColor => _levelColor;
 
@@ -176,6 +178,10 @@ public sealed partial class ScriptableThemeConfig : IThemeConfig
     public Color SwitchInnerDisabledOffColor => _switchInnerDisabledOffColor;
 
     public Color SwitchKnobDisabledColor => _switchKnobDisabledColor;
+
+    public Color LevelItemTextColor => _levelItemTextColor;
+
+    public Color LevelItemLockedTextColor => _levelItemLockedTextColor;
 
     public override string ToString() => $"theme {_id}";
 }
