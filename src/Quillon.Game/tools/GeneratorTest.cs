@@ -3,6 +3,7 @@ using Quillon.Engine.Platform;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tools;
@@ -123,6 +124,7 @@ public sealed partial class GeneratorTest : Behaviour
             (ShowHideRow ?? ShowHideToggle.Node).SetActive(false);
         }
 
+        KeyTargets.Raise(this);
         GenerateLevel();
         if (_store.CountNote is not null && SaveRefusal() is null)
         {

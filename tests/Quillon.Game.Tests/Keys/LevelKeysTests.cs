@@ -3,6 +3,7 @@ using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
 using Quillon.Game.Flow;
+using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tests.Controls;
 using Quillon.Game.Tests.Screens;
@@ -139,5 +140,25 @@ public sealed class LevelKeysTests
         View(Blocks(c.Game)[0]).Select();
         c.App.Frame();
         Assert.Null(View(Blocks(c.Game)[0]).SelectionMark);
+    }
+
+    [Fact]
+    public void RestartAndHintKeysPressTheirButtonsAndTheHintKeyWaitsForItsButton()
+    {
+        var c = new ControlsApp();
+        c.StartLevelNeeding(2);
+        c.Move();
+        GameEntity board = c.Game.levelShapeEntity!;
+
+        c.App.Press(Key.H, frames: 40);
+        Assert.Equal(0, c.RewardedAsked);
+
+        c.App.Press(Key.R, frames: 40);
+        Assert.NotSame(board, c.Game.levelShapeEntity);
+        Assert.Empty(c.Game.levelSteps.Value);
+
+        c.Seconds(HintUIView.NewLevelShowDelay + 0.5f);
+        c.App.Press(Key.H, frames: 40);
+        Assert.Equal(1, c.RewardedAsked);
     }
 }

@@ -206,6 +206,34 @@ public sealed class AuthoringScreenTests : IDisposable
         Assert.Equal(shown.Area.Count, game.levelShapeEntity!.levelShape.Tiles.Count);
     }
 
+    [Fact]
+    public void WhilePlayingTheGameTakesItsKeysWithThePanelHiddenAndTheToolWithItShown()
+    {
+        var stage = new AuthoringStage(_dir, withGame: true);
+        GeneratorTest screen = stage.Screen;
+        stage.Press(Key.P);
+        for (int i = 0; i < 120 && !Contexts.sharedInstance.app.isGameInitialized; i++)
+        {
+            stage.Loop.RunFrame();
+        }
+
+        stage.Loop.RunFrame();
+        GameContext game = Contexts.sharedInstance.game;
+        string count = screen.NumberOfTilesText;
+        int colour = game.GetGroup(GameMatcher.ShapeColor).GetEntities().Min(e => e.shapeColor.Value);
+        Key digit = Key.Digit1 + colour;
+
+        stage.Press(digit);
+        Assert.Equal(colour, game.selectedShapeEntity?.shapeColor.Value);
+        Assert.Equal(count, screen.NumberOfTilesText);
+
+        game.selectedShapeEntity!.isSelectedShape = false;
+        screen.SetVisible(true);
+        stage.Press(digit);
+        Assert.Null(game.selectedShapeEntity);
+        Assert.Equal((colour + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.NumberOfTilesText);
+    }
+
     private static (int X, int Y) FirstCell(int[,] grid, Func<int, bool> match)
     {
         for (int y = 0; y < grid.GetLength(1); y++)

@@ -29,6 +29,9 @@ public static class KeyMap
         }
     }
 
+    /// <summary>Whether the game answers <paramref name="key"/> at all.</summary>
+    public static bool Binds(Key key) => Bindings.Any(b => b.Key == key);
+
     /// <summary>The keys bound to <paramref name="action"/>, in the table's order.</summary>
     public static IEnumerable<KeyBinding> For(KeyAction action) => Bindings.Where(b => b.Press.Action == action);
 
