@@ -65,21 +65,30 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>The most pixels a picture may have (8192 x 8192): a damaged size in a header must not claim gigabytes.</summary>
+    public const long MaxPixels = 1L << 26;
+
     /// <summary>Decodes a PNG (or any format the decoder knows). Throws <see cref="InvalidDataException"/> naming the source when the bytes are not a picture.</summary>
     public static Texture2D DecodePng(byte[] bytes, string sourceName)
     {
         ImageResult image;
         try
         {
+            if (ImageInfo.FromStream(new MemoryStream(bytes, writable: false)) is { } info && (long)info.Width * info.Height > MaxPixels)
+            {
+                throw new InvalidDataException(
+                    $"{sourceName}: the picture says it is {info.Width} x {info.Height} pixels, more than the {MaxPixels:N0} the game reads");
+            }
+
             image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not OutOfMemoryException and not InvalidDataException)
         {
             throw new InvalidDataException($"{sourceName}: not a readable PNG ({Reason(e.Message)})", e);
         }
 
         if (image is null || image.Width <= 0 || image.Height <= 0 || image.Data is null ||
-            image.Data.Length < image.Width * image.Height * 4)
+            image.Data.Length < (long)image.Width * image.Height * 4)
         {
             throw new InvalidDataException($"{sourceName}: not a readable PNG (no pixel data)");
         }

@@ -74,15 +74,28 @@ public sealed class LevelConfigLoaderTests : IDisposable
         Assert.Contains(problem, e.Message);
     }
 
-    [Fact]
-    public void TruncatedSheetIsAClearErrorNotACrash()
+    [Theory]
+    [InlineData("cut", "sheet.png: not a readable PNG")]
+    [InlineData("huge", "sheet.png: the picture says it is 10000 x 10000 pixels, more than the 67,108,864 the game reads")]
+    public void ADamagedSheetIsAClearErrorNotACrash(string damage, string problem)
     {
         string path = Write(Valid);
         byte[] png = File.ReadAllBytes(Path.Combine(_dir, "sheet.png"));
-        File.WriteAllBytes(Path.Combine(_dir, "sheet.png"), png[..(png.Length / 2)]);
+        if (damage == "cut")
+        {
+            png = png[..(png.Length / 2)];
+        }
+        else
+        {
+            // The header's width and height, big-endian after the signature and the chunk's length and name.
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), 10000);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 10000);
+        }
+
+        File.WriteAllBytes(Path.Combine(_dir, "sheet.png"), png);
         var e = Assert.Throws<ConfigException>(() => LevelConfigLoader.LoadFile(path));
         Assert.Equal("LevelTextures[0].Sheet", e.Field);
-        Assert.Contains("sheet.png: not a readable PNG", e.Message);
+        Assert.Contains(problem, e.Message);
     }
 
     public static TheoryData<string, string?> Pictures => new()
