@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Quillon.Ecs;
@@ -240,7 +241,7 @@ public partial class Entity : IEntity
 
     public Stack<IComponent> GetComponentPool(int index) => componentPools[index] ??= new Stack<IComponent>();
 
-    public IComponent CreateComponent(int index, Type type)
+    public IComponent CreateComponent(int index, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         var pool = GetComponentPool(index);
         return pool.Count > 0 ? pool.Pop() : (IComponent)Activator.CreateInstance(type)!;

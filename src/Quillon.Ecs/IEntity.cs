@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Ecs;
 
 /// <summary>An entity: components stored by index, reference counted by its owners, reused after destruction.</summary>
@@ -31,7 +33,7 @@ public interface IEntity
     void RemoveAllComponents();
 
     Stack<IComponent> GetComponentPool(int index);
-    IComponent CreateComponent(int index, Type type);
+    IComponent CreateComponent(int index, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type);
     T CreateComponent<T>(int index) where T : new();
 
     void Retain(object owner);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Engine;
 
 /// <summary>
@@ -8,8 +10,14 @@ namespace Quillon.Engine;
 /// behaviour is removed at the end of the frame (only if it ever woke); <see cref="OnApplicationPause"/> when the
 /// player leaves the window (minimised, hidden, out of focus) and when they come back.
 /// </summary>
+[DynamicallyAccessedMembers(CloneableMembers)]
 public abstract class Behaviour
 {
+    /// <summary>What cloning a node needs of every behaviour type: its constructors and its fields, kept in a trimmed build.</summary>
+    internal const DynamicallyAccessedMemberTypes CloneableMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private Node? _node;
     private bool _enabled = true;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillon.Engine;
@@ -124,20 +125,29 @@ public sealed partial class Node
     /// </summary>
     private static void CopyFields(Behaviour source, Behaviour clone, CloneMap map)
     {
-        foreach (FieldInfo f in CopyFieldsCache.GetOrAdd(source.GetType(), FindCopyFields))
+        Type type = source.GetType();
+        if (!CopyFieldsCache.TryGetValue(type, out FieldInfo[]? fields))
+        {
+            fields = CopyFieldsCache.GetOrAdd(type, FindCopyFields(type));
+        }
+
+        foreach (FieldInfo f in fields)
         {
             object? value = f.GetValue(source);
             f.SetValue(clone, value switch
             {
                 Node or Behaviour => map.MapObject(value),
                 Array array => CopyArray(array, map),
-                IList list when IsListOfSceneObjects(f.FieldType) => CopyList(list, map),
+                IList list when IsListOfSceneObjects(f.FieldType) => CopyList(list, f.GetValue(clone), clone, f, map),
                 _ => value,
             });
         }
     }
 
-    private static FieldInfo[] FindCopyFields(Type type)
+    // Every type from a behaviour's own up to Behaviour derives from Behaviour, whose annotation keeps the fields of
+    // each of them in a trimmed build; the analysis cannot follow that through BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Behaviour's DynamicallyAccessedMembers keeps the fields of every type derived from it")]
+    private static FieldInfo[] FindCopyFields([DynamicallyAccessedMembers(Behaviour.CloneableMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (Type? t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -176,9 +186,19 @@ public sealed partial class Node
         return copy;
     }
 
-    private static IList CopyList(IList list, CloneMap map)
+    /// <summary>
+    /// Fills the clone's own list (the one its field initializer made) with the template's items, mapped into the
+    /// clone. A list is never made by reflection, so a list of nodes or behaviours needs an initializer.
+    /// </summary>
+    private static IList CopyList(IList list, object? own, Behaviour clone, FieldInfo field, CloneMap map)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        if (own is not IList copy || ReferenceEquals(copy, list) || copy.IsReadOnly || copy.IsFixedSize)
+        {
+            throw new InvalidOperationException(
+                $"cannot clone {clone.GetType().Name}.{field.Name}: a list of nodes or behaviours needs an initializer, so that every clone has a list of its own");
+        }
+
+        copy.Clear();
         foreach (object? item in list)
         {
             copy.Add(map.MapObject(item));

@@ -89,7 +89,7 @@ internal static class ComponentFile
             w.Line();
             w.Open($"public void {verb}{name}({Parameters(component)})");
             w.Line($"var index = {index};");
-            w.Line($"var component = ({component.Type})CreateComponent(index, typeof({component.Type}));");
+            w.Line($"var component = CreateComponent<{component.Type}>(index);");
             foreach (var field in component.Fields)
             {
                 w.Line($"component.{Names.Identifier(field.Name)} = {NewName(field)};");

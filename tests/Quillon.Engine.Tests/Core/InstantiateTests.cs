@@ -68,6 +68,21 @@ public class InstantiateTests
         Assert.Equal("template", holder.Runtime[1]);
     }
 
+    private sealed class PartsWithoutInitializer : Behaviour
+    {
+        public List<Node>? Parts;
+    }
+
+    [Fact]
+    public void AListOfSceneObjectsWithoutAnInitializerIsRefusedByName()
+    {
+        Node template = Node.CreateTemplate("View");
+        template.AddBehaviour<PartsWithoutInitializer>().Parts = [new Node("Part", template)];
+
+        var e = Assert.Throws<InvalidOperationException>(() => Node.Instantiate(template));
+        Assert.Contains("PartsWithoutInitializer.Parts", e.Message);
+    }
+
     [Fact]
     public void CloneOfAnInactiveTemplateSleepsUntilActivated()
     {
