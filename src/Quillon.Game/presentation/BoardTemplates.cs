@@ -41,8 +41,15 @@ public static class BoardTemplates
         var hintSprite = hintNode.AddBehaviour<SpriteRenderer>();
         hintSprite.Sprite = Sprite.Plain("HintTile");
         hintSprite.Material = new Material("HintTile", Color.White, BlendMode.Translucent) { Shading = 0f };
+        // A hair nearer the camera than the mark; softer than on a block, as the mark itself is faint.
+        var symbolNode = new Node("Symbol", hintNode) { LocalPosition = new Vector3(0f, 0f, -0.001f) };
+        var symbol = symbolNode.AddBehaviour<SpriteRenderer>();
+        symbol.Material = new Material("HintSymbol", Color.White, BlendMode.Translucent) { Shading = 0f };
+        symbol.Tint = Color.White.WithAlpha(LevelView.HintSymbolOpacity);
+        symbolNode.SetActive(false);
+
         HintTileView hint = hintNode.AddBehaviour<HintTileView>();
-        hint.Setup(hintSprite);
+        hint.Setup(hintSprite, symbol);
 
         view.Setup(solid, background, hint);
         return template;

@@ -16,15 +16,21 @@ namespace Quillon.Game.Presentation;
 /// bounding box that are not part of it, four large blocks around it all, the hint marks, and the camera
 /// placed so that the board fills the safe area. Recolours itself when the theme changes.
 /// </summary>
-public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListener, IAnyThemeConfigListener
+public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListener, IAnyThemeConfigListener,
+    IAnyPatternsListener, IAnyPatternsRemovedListener
 {
     public const float SolidDepth = 0.2f;
     public const float HintDepth = 0.49f;
     public const float HintOpacity = 0.3f;
 
+    /// <summary>Opacity of the colour symbol on a hint mark.</summary>
+    public const float HintSymbolOpacity = 0.6f;
+
     private readonly List<Renderer> _tiles = new();
     private readonly List<Renderer> _backgroundTiles = new();
     private readonly List<HintTileView> _hintTiles = new();
+    private readonly List<int> _hintColors = new();
+    private AppEntity? _appListener;
     private readonly List<Renderer> _partBuffer = new();
     private Renderer _tilePrefab = null!;
     private Renderer _tileBackground = null!;
@@ -68,6 +74,23 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         entity.AddShowHintListener(this);
         _configListener = contexts.config.CreateEntity();
         _configListener.AddAnyThemeConfigListener(this);
+        _appListener = contexts.app.CreateEntity();
+        _appListener.AddAnyPatternsListener(this);
+        _appListener.AddAnyPatternsRemovedListener(this);
+    }
+
+    public void OnAnyPatterns(AppEntity entity) => ApplyHintSymbols();
+
+    public void OnAnyPatternsRemoved(AppEntity entity) => ApplyHintSymbols();
+
+    /// <summary>Each hint mark carries its block colour's symbol while the patterns setting is on.</summary>
+    private void ApplyHintSymbols()
+    {
+        bool on = _contexts.app.isPatterns;
+        for (int i = 0; i < _hintTiles.Count; i++)
+        {
+            _hintTiles[i].SetSymbol(on ? TileSymbols.For(_hintColors[i]) : null);
+        }
     }
 
     public void OnLevelShape(GameEntity entity, HashSet<Vector2Int> tiles)
@@ -225,8 +248,11 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
                 mark.SetColor(colour);
                 mark.Node.Position = new Vector3(cell.x, cell.y, HintDepth);
                 _hintTiles.Add(mark);
+                _hintColors.Add(pair.Key);
             }
         }
+
+        ApplyHintSymbols();
     }
 
     public override void OnDestroyed(GameEntity entity)
@@ -237,9 +263,12 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         }
 
         _hintTiles.Clear();
+        _hintColors.Clear();
         _framed = null;
         _configListener?.Destroy();
         _configListener = null;
+        _appListener?.Destroy();
+        _appListener = null;
         base.OnDestroyed(entity);
     }
 }

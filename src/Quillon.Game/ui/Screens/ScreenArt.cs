@@ -87,7 +87,7 @@ internal static class ScreenArt
         return points;
     }
 
-    private static float Segment(float x, float y, float ax, float ay, float bx, float by)
+    internal static float Segment(float x, float y, float ax, float ay, float bx, float by)
     {
         float px = x - ax;
         float py = y - ay;
@@ -100,7 +100,7 @@ internal static class ScreenArt
     }
 
     /// <summary>Distance to the polygon's edge, negative inside.</summary>
-    private static float SignedDistance((float X, float Y)[] p, float x, float y)
+    internal static float SignedDistance((float X, float Y)[] p, float x, float y)
     {
         float best = float.MaxValue;
         bool inside = false;

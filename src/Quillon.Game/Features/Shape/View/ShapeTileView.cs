@@ -3,23 +3,43 @@ using Quillon.Engine.Rendering;
 
 namespace Quillon.Game.Features.Shape.View;
 
-/// <summary>One cell of a block: its box, the burst of sparks it gives off when it lands, and the see-through look of the tutorial preview.</summary>
+/// <summary>
+/// One cell of a block: its box, the symbol of its colour on the face (shown with the patterns setting), the
+/// burst of sparks it gives off when it lands, and the see-through look of the tutorial preview.
+/// </summary>
 public sealed class ShapeTileView : Behaviour
 {
     private ParticleSystem _particleSystem = null!;
     private Renderer _renderer = null!;
     private Material _tutorialMaterial = null!;
+    private SpriteRenderer? _symbol;
 
     public ParticleSystem ParticleSystem => _particleSystem;
 
     public Renderer Renderer => _renderer;
 
     /// <summary>Fills the template's parts; clones copy them.</summary>
-    public void Setup(Renderer renderer, ParticleSystem particleSystem, Material tutorialMaterial)
+    public void Setup(Renderer renderer, ParticleSystem particleSystem, Material tutorialMaterial, SpriteRenderer? symbol = null)
     {
         _renderer = renderer;
         _particleSystem = particleSystem;
         _tutorialMaterial = tutorialMaterial;
+        _symbol = symbol;
+    }
+
+    /// <summary>The symbol on the tile's face; null when the template has none.</summary>
+    public SpriteRenderer? Symbol => _symbol;
+
+    /// <summary>Shows <paramref name="sprite"/> on the face, or no symbol when it is null.</summary>
+    public void SetSymbol(Sprite? sprite)
+    {
+        if (_symbol is null)
+        {
+            return;
+        }
+
+        _symbol.Sprite = sprite;
+        _symbol.Node.SetActive(sprite is not null);
     }
 
     public void SetTutorialMaterial() => _renderer.Material = _tutorialMaterial;

@@ -284,6 +284,7 @@ public sealed partial class ShapeView
                 _ghostTiles.Add(ghost);
                 ghost.Node.Name = "Ghost";
                 ghost.Renderer.SetPropertyBlock(_mpb);
+                ghost.SetSymbol(Symbol);
                 ghost.Node.Position = new Vector3(cell.x, cell.y, z);
             }
         }

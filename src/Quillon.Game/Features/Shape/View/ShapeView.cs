@@ -87,6 +87,7 @@ public sealed partial class ShapeView : EntityView,
         entity.AddAnyTutorialStepListener(this);
         entity.AddAnyLevelCompleteListener(this);
         entity.AddAnyLevelStepsListener(this);
+        ListenToPatterns(contexts);
         if (entity.hasShape)
         {
             OnShape(entity, entity.shape.Tiles);
@@ -117,6 +118,7 @@ public sealed partial class ShapeView : EntityView,
         }
 
         _tiles.Clear();
+        StopListeningToPatterns();
         base.OnDestroyed(entity);
     }
 
@@ -130,7 +132,11 @@ public sealed partial class ShapeView : EntityView,
         }
     }
 
-    public void OnShapeColor(GameEntity entity, int value) => ApplyColor();
+    public void OnShapeColor(GameEntity entity, int value)
+    {
+        ApplyColor();
+        ApplySymbols();
+    }
 
     public void OnSelectedShape(GameEntity entity)
     {
@@ -176,6 +182,7 @@ public sealed partial class ShapeView : EntityView,
             {
                 tile = _tilePool.Take(Node);
                 tile.Renderer.SetPropertyBlock(_mpb);
+                tile.SetSymbol(Symbol);
                 _tiles.Add(cell, tile);
                 _newTiles.Add(tile);
             }

@@ -6,7 +6,7 @@ using Quillon.Engine.Tweening;
 
 namespace Quillon.Game.Features.Shape.View;
 
-/// <summary>Builds the block's template: the view at the depth of the fold pivots and its tile with box, collider and sparks.</summary>
+/// <summary>Builds the block's template: the view at the depth of the fold pivots and its tile with box, collider, symbol and sparks.</summary>
 public static class ShapeViewTemplate
 {
     /// <summary>How much of a cell a tile's box covers, so that neighbouring cells of one block read as separate tiles.</summary>
@@ -53,8 +53,14 @@ public static class ShapeViewTemplate
         particles.Gravity = new Vector3(0f, -3f, 0f);
         particles.Material = new Material("Sparks", Color.White, BlendMode.Translucent);
 
+        // Just in front of the box's face, so it turns with the tile and never fights the face for depth.
+        var symbolNode = new Node("Symbol", tile) { LocalPosition = new Vector3(0f, 0f, -TileDepth * 0.5f - 0.01f) };
+        var symbol = symbolNode.AddBehaviour<SpriteRenderer>();
+        symbol.Material = new Material("TileSymbol", Color.White, BlendMode.Translucent) { Shading = 0f };
+        symbolNode.SetActive(false);
+
         var view = tile.AddBehaviour<ShapeTileView>();
-        view.Setup(renderer, particles, new Material("ShapeTutorial", Color.White, BlendMode.Translucent) { Shading = 0.15f });
+        view.Setup(renderer, particles, new Material("ShapeTutorial", Color.White, BlendMode.Translucent) { Shading = 0.15f }, symbol);
         return view;
     }
 }
