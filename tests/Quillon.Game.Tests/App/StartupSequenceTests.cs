@@ -78,10 +78,50 @@ public sealed class StartupSequenceTests
         Assert.True(next.GameInitialized);
         Assert.True(next.GameRootActive);
         Assert.Equal("Game", next.ActiveScene);
-        Assert.False(next.Splash);
+
+        // The splash keeps its minimum time on screen and leaves later, over the menu.
+        Assert.True(next.Splash);
         Assert.All(frames.Take(bothLoaded.Frame), s => Assert.False(s.GameInitialized));
         Assert.All(frames.Take(bothLoaded.Frame), s => Assert.True(s.Splash));
         Assert.All(frames.Take(bothLoaded.Frame - 1), s => Assert.True(s.AppRootActive));
+    }
+
+    [Fact]
+    public void TheSplashStaysEightTenthsOfASecondThenFadesOutOverTheMenuOnTheSameFramesEveryRun()
+    {
+        (float? Alpha, bool Menu)[] Run()
+        {
+            var app = new AppHarness();
+            var frames = new (float? Alpha, bool Menu)[80];
+            for (int f = 0; f < frames.Length; f++)
+            {
+                app.Frame();
+                Node? splash = AppCanvas(app).Children.SingleOrDefault(n => n.Name == StartupTemplates.SplashScreen && n.ActiveSelf && !n.IsDestroying);
+                SplashScreenView? view = splash?.GetBehaviour<SplashScreenView>();
+                frames[f] = (view is null ? null : view.Group!.Alpha * view.ContentGroup!.Alpha, app.Contexts.game.isMainMenu);
+            }
+
+            return frames;
+        }
+
+        (float? Alpha, bool Menu)[] frames = Run();
+        int menuFrom = Array.FindIndex(frames, f => f.Menu);
+        int fadeFrom = Array.FindIndex(frames, f => f.Alpha is < 1f);
+        int goneFrom = Array.FindIndex(frames, f => f.Alpha is null);
+
+        // The game is up within a few frames; the splash stays whole until 0.8 s (48 frames) have passed.
+        Assert.InRange(menuFrom, 1, 10);
+        Assert.InRange(fadeFrom, 48, 50);
+        Assert.All(frames[..fadeFrom], f => Assert.Equal(1f, f.Alpha));
+
+        // Then a short fade, strictly down, with the menu already under it, and the splash is gone.
+        Assert.InRange(goneFrom - fadeFrom, 17, 20);
+        float?[] fade = frames[fadeFrom..goneFrom].Select(f => f.Alpha).ToArray();
+        Assert.Equal(fade.OrderByDescending(a => a), fade);
+        Assert.All(frames[menuFrom..], f => Assert.True(f.Menu));
+        Assert.All(frames[goneFrom..], f => Assert.Null(f.Alpha));
+
+        Assert.Equal(frames, Run());
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed partial class ScreenTraceTests
         var output = new StringWriter();
         var s = new ScreensApp(trace: output);
         using GameplayTrace trace = s.Trace!;
+        s.Settle();
         MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
 
         s.Tap(menu.RateUsButton!.Node);

@@ -25,7 +25,14 @@ public static class StartupTemplates
     private static Node BuildSplashScreen() => ResourceFolder.Template<SplashScreenView>(SplashScreen, (node, view) =>
     {
         Stretch(node);
-        view.Background = node.AddBehaviour(new Image { Color = new Color(0.96f, 0.95f, 0.92f, 1f) });
+        view.Group = node.AddBehaviour(new CanvasGroup { BlocksRaycasts = false, Interactable = false });
+        view.Background = node.AddBehaviour(new Image { Color = new Color(0.96f, 0.95f, 0.92f, 1f), RaycastTarget = false });
+
+        // The tiles and the name fade first, so they never show through over the menu's own.
+        var content = new Node("Content", node);
+        Stretch(content);
+        view.ContentGroup = content.AddBehaviour(new CanvasGroup { BlocksRaycasts = false, Interactable = false });
+        node = content;
 
         const float tile = 132f;
         const float gap = 18f;
