@@ -2,6 +2,7 @@ using Quillon.Engine;
 using Quillon.Engine.Input;
 using Quillon.Engine.UI;
 using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tests.Screens;
 using Quillon.Game.Ui;
@@ -117,6 +118,30 @@ public sealed class MenuKeysTests
         s.App.Frame();
         Rect tile = selector.LevelItemViews[selector.Highlighted].Node.GetBehaviour<RectTransform>()!.ScreenRect;
         Assert.True(viewport.ScreenRect.Contains(tile.center), $"tile {selector.Highlighted} at {tile} is outside the list {viewport.ScreenRect}");
+    }
+
+    [Fact]
+    public void TabMarksTheButtonsOfACardAndEnterPressesTheMarkedOne()
+    {
+        var s = new ScreensApp(highestLevel: 5);
+        SavegameService.Instance.TutorialComplete = true;
+        s.Contexts.input.CreateEntity().AddStartLevel(4, false);
+        s.Settle();
+        s.Contexts.game.CreateGameCanvasView(ScreenTemplates.LevelCompletePopup, true);
+        s.Settle();
+        LevelCompletePopupView card = s.Single<LevelCompletePopupView>(ScreenTemplates.LevelCompletePopup);
+
+        s.App.Press(Key.Tab);
+        Assert.Same(card.Focus.Collect()[0], Marked(card.Node));
+        Assert.Contains(card.ContinueButton!.Node, card.Focus.Collect());
+        while (Marked(card.Node) != card.ContinueButton.Node)
+        {
+            s.App.Press(Key.Tab);
+        }
+
+        s.App.Press(Key.Space);
+        s.Settle();
+        Assert.Equal(5, s.Contexts.game.currentLevel.Value);
     }
 
     [Fact]

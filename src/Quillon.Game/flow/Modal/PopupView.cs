@@ -5,13 +5,15 @@ using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
 using Quillon.Game.Presentation;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Flow;
 
 /// <summary>
 /// Base of the popups, which open over the game without going on the modal stack: <see cref="Open"/> fades
 /// the card in with a small bounce, <see cref="Close"/> fades and shrinks it and then closes its entity.
-/// The back key and Enter or Space press the card's main button, the only way on from it.
+/// The back key and Enter or Space press the card's main button, the way on from it; Tab marks its buttons
+/// one by one for Enter or Space to press instead.
 /// </summary>
 public abstract class PopupView : EntityView, IKeyTarget
 {
@@ -21,6 +23,7 @@ public abstract class PopupView : EntityView, IKeyTarget
     private Tween? _fade;
     private Tween? _scale;
     private GameEntity? _closing;
+    private KeyFocus? _focus;
 
     /// <summary>The parts the animations move: the popup's transparency group and the card that is scaled.</summary>
     public void Setup(CanvasGroup canvasGroup, Node popUpTransform)
@@ -36,6 +39,7 @@ public abstract class PopupView : EntityView, IKeyTarget
     {
         base.Link(contexts, entity);
         _closing = null;
+        _focus?.Clear();
         KeyTargets.Raise(this);
     }
 
@@ -46,8 +50,19 @@ public abstract class PopupView : EntityView, IKeyTarget
     /// <summary>The button the back key, Enter and Space press.</summary>
     protected virtual Node? MainButton => null;
 
-    public bool OnKey(KeyPress press) =>
-        press.Action is KeyAction.Back or KeyAction.Confirm && MainButton is { } button && InputRouter.Tap(button);
+    /// <summary>What the keyboard would press here besides the main button, once Tab has marked a button.</summary>
+    public KeyFocus Focus => _focus ??= new KeyFocus(Node);
+
+    public bool OnKey(KeyPress press) => press.Action switch
+    {
+        KeyAction.Next or KeyAction.Down or KeyAction.Right => Focus.Move(1),
+        KeyAction.Previous or KeyAction.Up or KeyAction.Left => Focus.Move(-1),
+        KeyAction.Confirm => Focus.Press() || PressMain(),
+        KeyAction.Back => PressMain(),
+        _ => false,
+    };
+
+    private bool PressMain() => MainButton is { } button && InputRouter.Tap(button);
 
     protected void Open()
     {
