@@ -42,6 +42,7 @@ public sealed class ScreenLayoutTests
 
             cards.Add((RewardedVideoCard.AssetName, RewardedVideoCard.Open(60f, _ => { }).Node.Find("CardFrame/Card")!));
             cards.Add((HouseInterstitialCard.AssetName, HouseInterstitialCard.Open().Node.Find("CardFrame/Card")!));
+            cards.Add((KeysCard.AssetName, KeysCard.Open().Node.Find("CardFrame/Card")!));
             c.App.Frames(2);
             foreach ((string name, Node card) in cards)
             {
@@ -75,6 +76,7 @@ public sealed class ScreenLayoutTests
         finally
         {
             Screen.Insets = default;
+            KeysCard.Current?.Close();
         }
     }
 

@@ -56,12 +56,7 @@ public sealed class KeysCard : Behaviour, IKeyTarget
         UiThemableImage dim = WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
 
         float height = 200f + Rows.Count * RowHeight;
-        Node card = WidgetFactory.Element(canvas, "Card", Vector2.Zero, new Vector2(CardWidth, height));
-
-        // A background always grows half again in height, so it is made two thirds as tall as the card.
-        RectTransform background = WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup).Node.GetBehaviour<RectTransform>()!;
-        background.AnchorMin = background.AnchorMax = new Vector2(0.5f, 0.5f);
-        background.SizeDelta = new Vector2(CardWidth, height / 1.5f);
+        Node card = WidgetFactory.Card(canvas, "Card", new Vector2(CardWidth, height));
         WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, TitleKey, new Vector2(0f, height / 2f - 70f), new Vector2(CardWidth - 80f, 110f));
         float top = height / 2f - 170f;
         for (int i = 0; i < Rows.Count; i++)
