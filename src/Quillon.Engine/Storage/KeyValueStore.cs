@@ -22,6 +22,9 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly List<(byte[] Key, byte[] Value)> _unnamed = new();
+
+    // Keys this run set or deleted since its last save: only these may differ from what another run saved.
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private bool _fileUnreadable;
 
     /// <summary>Opens the store in <paramref name="directory"/>, reading its file when there is one.</summary>
@@ -81,6 +84,7 @@ public sealed class KeyValueStore
     {
         if (_values.Remove(key))
         {
+            _changed.Add(key);
             IsDirty = true;
         }
     }
@@ -118,6 +122,7 @@ public sealed class KeyValueStore
             System.IO.Directory.CreateDirectory(Directory);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                TakeOtherRunsChanges();
                 stream.Write(SettingsFile.Write(_values, _unnamed));
                 stream.Flush(flushToDisk: true);
             }
@@ -130,8 +135,47 @@ public sealed class KeyValueStore
             return false;
         }
 
+        _changed.Clear();
         IsDirty = false;
         return true;
+    }
+
+    /// <summary>
+    /// A second game on the same folder (started twice, say) saves too: before writing, every key this run left
+    /// alone takes what the file holds now, so one run never writes its older view over the other's progress.
+    /// </summary>
+    private void TakeOtherRunsChanges()
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        if (!SettingsFile.TryRead(bytes, out SettingsFile onDisk, out _))
+        {
+            return;
+        }
+
+        foreach (string key in _values.Keys.Where(k => !_changed.Contains(k) && !onDisk.Entries.ContainsKey(k)).ToList())
+        {
+            _values.Remove(key);
+        }
+
+        foreach ((string key, StoredValue value) in onDisk.Entries)
+        {
+            if (!_changed.Contains(key))
+            {
+                _values[key] = value;
+            }
+        }
+
+        _unnamed.Clear();
+        _unnamed.AddRange(onDisk.Unnamed);
     }
 
     /// <summary>Finds out at the start, not at the first change, whether a save could be written at all.</summary>
@@ -164,6 +208,7 @@ public sealed class KeyValueStore
         if (!_values.TryGetValue(key, out StoredValue old) || !same(old))
         {
             _values[key] = value;
+            _changed.Add(key);
             IsDirty = true;
         }
     }

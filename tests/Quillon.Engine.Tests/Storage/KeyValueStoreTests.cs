@@ -79,6 +79,31 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void TwoRunsOnOneFolderNeverSaveTheirOlderViewOverTheOthersProgress()
+    {
+        var first = new KeyValueStore(_dir);
+        first.SetInt("HighestLevel", 2);
+        first.SetString("Pivora.Theme.Id", "Dark");
+        first.SetInt("rated", 3);
+        Assert.True(first.Save());
+        var second = new KeyValueStore(_dir);
+
+        first.SetInt("HighestLevel", 8);
+        first.DeleteKey("rated");
+        Assert.True(first.Save());
+        second.SetInt("Pivora.Audio.Muted", 1);
+        second.SetString("Pivora.Theme.Id", "Default");
+        Assert.True(second.Save());
+
+        var after = new KeyValueStore(_dir);
+        Assert.Equal(8, after.GetInt("HighestLevel"));
+        Assert.Equal(1, after.GetInt("Pivora.Audio.Muted"));
+        Assert.Equal("Default", after.GetString("Pivora.Theme.Id"));
+        Assert.False(after.HasKey("rated"));
+        Assert.Equal(8, second.GetInt("HighestLevel"));
+    }
+
+    [Fact]
     public void RunKilledDuringASaveLeavesTheOlderFileAndTheNextSaveWritesTheNewer()
     {
         var store = new KeyValueStore(_dir);
