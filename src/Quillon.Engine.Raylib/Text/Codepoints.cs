@@ -1,20 +1,17 @@
 namespace Quillon.Engine.Raylib.Text;
 
 /// <summary>
-/// The characters fonts are loaded with. raylib rasterises only the codepoints it is given, so the set is the
-/// scripts the game ships (Latin, Greek, Cyrillic and their punctuation) plus every character found in the text
-/// tables under assets/text.
+/// The characters fonts are loaded with. raylib rasterises only the codepoints it is given, and every atlas holds
+/// all of them, so the set is kept to what the game shows: ASCII, Latin-1 and common punctuation, plus every
+/// character found in the text tables under assets/text (the other scripts' letters come in with their language).
+/// A character drawn that is not in the set is added when it is first met.
 /// </summary>
 internal static class Codepoints
 {
     private static readonly (int First, int Last)[] BaseRanges =
     [
         (0x0020, 0x007E), // ASCII
-        (0x00A0, 0x017F), // Latin-1 supplement, Latin extended-A
-        (0x0218, 0x021B), // Romanian comma-below letters
-        (0x0370, 0x03FF), // Greek
-        (0x0400, 0x04FF), // Cyrillic
-        (0x1E9E, 0x1E9E), // capital sharp s
+        (0x00A0, 0x00FF), // Latin-1 supplement
         (0x2010, 0x2027), // dashes, quotes, bullets, ellipsis
         (0x2030, 0x203A), // per mille, primes, angle quotes
         (0x20AC, 0x20AC), // euro

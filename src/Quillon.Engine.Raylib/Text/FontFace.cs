@@ -5,14 +5,20 @@ using RL = Raylib_cs.Raylib;
 namespace Quillon.Engine.Raylib.Text;
 
 /// <summary>
-/// One typeface, rasterised on demand at each whole pixel size the UI draws it at, so text is crisp at any size
-/// and after a resize. Advances come from one high-resolution measurement, so a line measures the same whatever
-/// atlas draws it and widths scale exactly with the font size.
+/// One typeface, rasterised on demand at a fixed ladder of sizes: whole pixels up to 16, then steps of about an
+/// eighth. Text draws with the smallest size at or above its own, scaled down, so a text that grows or shrinks in
+/// an animation meets only a few atlases, each built once, instead of one per pixel size it passes. Advances come
+/// from one high-resolution measurement, so a line measures the same whatever atlas draws it and widths scale
+/// exactly with the font size.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     private const int MetricsSize = 128;
     private const int MaxAtlases = 24;
+
+    /// <summary>The sizes atlases are built at, in device pixels.</summary>
+    internal static readonly int[] Sizes =
+        [4, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 18, 20, 22, 24, 26, 28, 32, 36, 40, 44, 48, 54, 60, 68, 76, 84, 96, 108, 120, 136, 152, 172, 192, 216, 244, 272, 308, 344, 388, 436, 512];
     private const int Padding = 2;
 
     private readonly byte[] _data;
@@ -135,7 +141,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     private Atlas? GetAtlas(float size, ref bool allowLoad)
     {
-        int pixels = Math.Clamp((int)MathF.Round(size), 1, 512);
+        int pixels = SizeFor(size);
         if (_atlases.TryGetValue(pixels, out Atlas? atlas))
         {
             atlas.LastUse = ++_useClock;
@@ -163,6 +169,21 @@ internal sealed unsafe class FontFace : IDisposable
         atlas = new Atlas(font) { LastUse = ++_useClock };
         _atlases[pixels] = atlas;
         return atlas;
+    }
+
+    /// <summary>The atlas size that draws text of <paramref name="size"/> device pixels: the smallest on the ladder at or above it.</summary>
+    internal static int SizeFor(float size)
+    {
+        int wanted = (int)MathF.Ceiling(size - 0.01f);
+        foreach (int s in Sizes)
+        {
+            if (s >= wanted)
+            {
+                return s;
+            }
+        }
+
+        return Sizes[^1];
     }
 
     private Atlas Nearest(int pixels)

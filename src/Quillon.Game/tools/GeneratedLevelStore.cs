@@ -187,29 +187,45 @@ public sealed class GeneratedLevelStore
     /// </summary>
     public void Save(Level level, IReadOnlyList<LevelColors> colors) => Save(LevelImage.Encode(level.LevelGrid, colors));
 
-    public void Save(Texture2D levelPicture)
+    public void Save(Texture2D levelPicture) => SaveAll([levelPicture]);
+
+    /// <summary>
+    /// Saves several levels in the next free slots with one read and one write of the sheet (a run of the level
+    /// tool encodes the sheet once, however many levels it made). Nothing is written unless all of them fit.
+    /// </summary>
+    public void SaveAll(IReadOnlyList<Texture2D> levelPictures)
     {
+        if (levelPictures.Count == 0)
+        {
+            return;
+        }
+
         GeneratedLevelStore current = Open(DataDirectory, BoardSize, _emptyColor);
         if (current.LoadProblem is not null)
         {
             throw new InvalidOperationException($"{current.LoadProblem}; nothing was saved");
         }
 
-        int slot = current.LevelCount;
-        if (!current.Sheet.HasSlot(slot))
+        int first = current.LevelCount;
+        if (!current.Sheet.HasSlot(first + levelPictures.Count - 1))
         {
             throw new InvalidOperationException(
-                $"{PathToTexture}: the sheet is full: {current.Sheet.Texture.Width} x {current.Sheet.Texture.Height} pixels hold {LevelCheck.Plural(current.Sheet.Capacity, "level")} of {Size(BoardSize, " x ")}, and {slot} are saved");
+                $"{PathToTexture}: the sheet is full: {current.Sheet.Texture.Width} x {current.Sheet.Texture.Height} pixels hold {LevelCheck.Plural(current.Sheet.Capacity, "level")} of {Size(BoardSize, " x ")}, and {first} are saved");
         }
 
         // The fresh copy is painted, written, and only then becomes this store's sheet.
-        current.Sheet.Save(slot, levelPicture);
+        for (int i = 0; i < levelPictures.Count; i++)
+        {
+            current.Sheet.Save(first + i, levelPictures[i]);
+        }
+
+        int count = first + levelPictures.Count;
         AtomicFiles.Write(
             (PathToTexture, current.Sheet.Texture.EncodePng()),
-            (PathToLevelCount, Encoding.ASCII.GetBytes((slot + 1).ToString(CultureInfo.InvariantCulture))));
+            (PathToLevelCount, Encoding.ASCII.GetBytes(count.ToString(CultureInfo.InvariantCulture))));
 
         Sheet = current.Sheet;
-        LevelCount = slot + 1;
+        LevelCount = count;
     }
 
     /// <summary>

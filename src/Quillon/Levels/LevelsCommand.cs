@@ -148,11 +148,18 @@ internal static class LevelsCommand
 
         int fits = Math.Min(count, store.Room);
         var maker = new LevelMaker(board, config.ShapeColors, config.EmptyColor);
+        var made = new List<MadeLevel>(fits);
         for (int i = 0; i < fits; i++)
         {
-            MadeLevel level = maker.Next(blocks);
-            store.Save(level.Picture);
-            stdout.WriteLine($"level {store.LevelCount - 1}: {LevelCheck.BlockCount(blocks)}, {LevelCheck.Plural(level.Decoded.Area.Count, "cell")}, {LevelCheck.Plural(level.Result.Moves, "move")}, {LevelCheck.Plural(level.Result.States, "state")}");
+            made.Add(maker.Next(blocks));
+        }
+
+        // One read and one write of the sheet for the whole run.
+        store.SaveAll(made.ConvertAll(level => level.Picture));
+        for (int i = 0; i < made.Count; i++)
+        {
+            MadeLevel level = made[i];
+            stdout.WriteLine($"level {store.LevelCount - made.Count + i}: {LevelCheck.BlockCount(blocks)}, {LevelCheck.Plural(level.Decoded.Area.Count, "cell")}, {LevelCheck.Plural(level.Result.Moves, "move")}, {LevelCheck.Plural(level.Result.States, "state")}");
         }
 
         stdout.WriteLine($"wrote {store.PathToTexture} and {store.PathToLevelCount}: {LevelCheck.Plural(store.LevelCount, "level")} saved ({LevelCheck.Plural(maker.Failures, "failed attempt")} retried)");

@@ -28,12 +28,21 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         File.WriteAllBytes(Path.Combine(Sprites, name), bytes);
     }
 
-    [Fact]
-    public void SavingTwiceFromNothingFillsTheFirstTwoSlotsOfTheTopRow()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SavingTwoFromNothingFillsTheFirstTwoSlotsOfTheTopRow(bool inOneBatch)
     {
         GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
-        store.Save(Level(Color.White));
-        store.Save(Level(new Color(1f, 0f, 0f)));
+        if (inOneBatch)
+        {
+            store.SaveAll([Level(Color.White), Level(new Color(1f, 0f, 0f))]);
+        }
+        else
+        {
+            store.Save(Level(Color.White));
+            store.Save(Level(new Color(1f, 0f, 0f)));
+        }
 
         Assert.Equal("2", File.ReadAllText(store.PathToLevelCount));
         GeneratedLevelStore reopened = GeneratedLevelStore.Open(_dir, Board);
@@ -73,6 +82,19 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         Assert.Contains("generated.png: the sheet is full", e.Message);
         Assert.Equal(2352, store.LevelCount);
         Assert.Equal("2352", File.ReadAllText(store.PathToLevelCount));
+        Assert.Equal(sheetBefore, File.ReadAllBytes(store.PathToTexture));
+    }
+
+    [Fact]
+    public void ABatchThatDoesNotAllFitWritesNone()
+    {
+        WriteFile(GeneratedLevelStore.CountFile, "2351"u8.ToArray());
+        WriteFile(GeneratedLevelStore.TextureFile, LevelSheet.CreateNew(Board).Texture.EncodePng());
+        byte[] sheetBefore = File.ReadAllBytes(Path.Combine(Sprites, GeneratedLevelStore.TextureFile));
+        GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
+
+        Assert.Throws<InvalidOperationException>(() => store.SaveAll([Level(Color.White), Level(Color.White)]));
+        Assert.Equal("2351", File.ReadAllText(store.PathToLevelCount));
         Assert.Equal(sheetBefore, File.ReadAllBytes(store.PathToTexture));
     }
 
