@@ -22,7 +22,7 @@ public class KeyboardWindowTests
     /// <summary>The blocks as the seeded run deals them, read from the trace: colour index and cells.</summary>
     private static List<(int Colour, HashSet<Vector2Int> Cells)> DealtBlocks(string dir)
     {
-        GameProcess.Result run = GameProcess.Run("--level", Level.ToString(CultureInfo.InvariantCulture), "--seed", Seed, "--trace", "--frames", "20", "--data-dir", dir);
+        GameProcess.Result run = GameProcess.Run("--level", Level.ToString(CultureInfo.InvariantCulture), "--seed", Seed, "--trace", "--frames", "60", "--data-dir", dir);
         Assert.True(run.ExitCode == 0, run.ToString());
         return Lines(run)
             .Select(l => Regex.Match(l, @"^block (\d+) cells (.+)$"))
@@ -57,11 +57,12 @@ public class KeyboardWindowTests
     {
         string dir = GameProcess.NewScratchDir();
         List<(int Colour, HashSet<Vector2Int> Cells)> blocks = DealtBlocks(Path.Combine(dir, "first"));
+        Assert.NotEmpty(blocks);
         HashSet<Vector2Int> area = [.. PlayThroughLevel.Load(Level).Area().Select(c => new Vector2Int(c.x, c.y))];
         SolveResult solved = LevelSolver.Solve(area, blocks.Select(b => (IReadOnlyCollection<Vector2Int>)b.Cells).ToList());
         Assert.True(solved.Solvable);
 
-        var script = new StringBuilder("wait 60\n");
+        var script = new StringBuilder("wait 120\n");
         foreach (SolverMove move in solved.Solution)
         {
             string arrow = move.Direction.ToString().ToLowerInvariant();
