@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quillon.Engine.Platform;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.Ads;
 
@@ -28,16 +29,10 @@ public sealed class LocalEventLog
     {
         // One event per line, whatever the caller passed.
         string clean = name.Replace('\n', ' ').Replace('\r', ' ').Replace('\t', ' ');
-        string line = _utcClock().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + "\t" + clean + "\n";
+        string line = _utcClock().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + "\t" + clean;
         try
         {
-            string? folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            File.AppendAllText(Path, line, new UTF8Encoding(false));
+            LineFile.Append(Path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quillon.Engine.Platform;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.Analytics;
 
 /// <summary>
 /// Analytics that never leave the machine: each event is appended as one JSON line
 /// (<c>{"time":"...","event":"session_end","parameters":{"duration":42}}</c>) to a file in the player's data
-/// folder. A file that cannot be written loses the event with one warning; the game never notices.
+/// folder, always on a line of its own. A file that cannot be written loses the event with one warning; the
+/// game never notices.
 /// </summary>
 public sealed class LocalAnalyticsFile : IAnalyticsService
 {
@@ -31,13 +33,7 @@ public sealed class LocalAnalyticsFile : IAnalyticsService
         string line = Format(_clock(), name, parameters);
         try
         {
-            string? folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            File.AppendAllText(Path, line + "\n", new UTF8Encoding(false));
+            LineFile.Append(Path, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -82,6 +82,9 @@ public sealed class TrackingServiceTests
         string path = Path.Combine(dir, LocalAnalyticsFile.FileName);
         try
         {
+            // A run killed mid-write left half a line behind.
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(path, """{"time":"2026-05-01T11:00:00.000Z","ev""");
             var analytics = new LocalAnalyticsFile(path, () => new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
             var service = new TrackingService(new Contexts(), new AnalyticsTracker(analytics));
             service.TrackLevelComplete(3);
@@ -92,6 +95,7 @@ public sealed class TrackingServiceTests
 
             Assert.Equal(
                 [
+                    """{"time":"2026-05-01T11:00:00.000Z","ev""",
                     """{"time":"2026-05-01T12:00:00.000Z","event":"session_start"}""",
                     """{"time":"2026-05-01T12:00:00.000Z","event":"session_end","parameters":{"duration":42}}""",
                     """{"time":"2026-05-01T12:00:00.000Z","event":"rewarded_video_fail"}""",
