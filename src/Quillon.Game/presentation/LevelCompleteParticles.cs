@@ -47,6 +47,13 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
     {
         _playLater?.Kill();
         _stopLater?.Kill();
+
+        // No confetti with reduced motion.
+        if (Contexts.sharedInstance.app.isReducedMotion)
+        {
+            return;
+        }
+
         _playLater = Tween.DelayedCall(StartSeconds, _play).SetLink(this);
         _stopLater = Tween.DelayedCall(StopSeconds, _stop).SetLink(this);
     }

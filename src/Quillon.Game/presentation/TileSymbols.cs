@@ -21,6 +21,32 @@ public static class TileSymbols
     private const float Rim = 3.5f;
 
     private static readonly Sprite?[] s_sprites = new Sprite?[Count];
+    private static Sprite? s_outline;
+
+    /// <summary>
+    /// The still outline of a cell that a refused fold would have covered, when motion is reduced: a rounded
+    /// square ring in white, to be tinted, a cell across.
+    /// </summary>
+    public static Sprite Outline => s_outline ??= DrawOutline();
+
+    private static Sprite DrawOutline()
+    {
+        // Drawn at twice the symbols' size: the outline spans a whole cell.
+        const int size = 2 * Size;
+        var texture = new Texture2D(size, size, "RefusedOutline");
+        const float c = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Abs(Box(x + 0.5f - c, y + 0.5f - c, 50f, 50f) - 6f) - 5f;
+                texture.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(0.5f - d, 0f, 1f)));
+            }
+        }
+
+        texture.Apply();
+        return Sprite.FromTexture(texture, pixelsPerUnit: size);
+    }
 
     /// <summary>The symbol of colour index <paramref name="colorIndex"/>, a sprite <see cref="CellShare"/> of a cell across.</summary>
     public static Sprite For(int colorIndex)

@@ -1,3 +1,4 @@
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Ui;
@@ -18,6 +19,23 @@ public sealed class LevelSelectorTests
         selector.LevelItemViews.Where(test).Select(i => i.Level).ToArray();
 
     private static int[] Badged(LevelSelectorView selector) => Where(selector, i => i.Badge!.Node.ActiveSelf);
+
+    [Fact]
+    public void LevelsSolvedInTheFewestMovesAreTickedAndCountedAndWithReducedMotionTheNextOneDoesNotPulse()
+    {
+        var s = new ScreensApp(highestLevel: 3);
+        ILevelConfig levels = s.Contexts.config.level;
+        SavegameService.Instance.SetBestMoves(0, LevelMoves.Fewest(levels, 0));
+        SavegameService.Instance.SetBestMoves(1, LevelMoves.Fewest(levels, 1) + 1);
+        SavegameService.Instance.SetBestMoves(2, LevelMoves.Fewest(levels, 2));
+        s.Contexts.app.isReducedMotion = true;
+        LevelSelectorView selector = Open(s);
+
+        Assert.Equal([0, 2], Where(selector, i => i.FewestMark!.ActiveSelf));
+        Assert.Equal($"✓ 2/{levels.LevelTextures.Length}", selector.FewestCount!.Text);
+        Assert.Empty(Where(selector, i => i.IsBlinking));
+        Assert.Equal([3], Where(selector, i => i.IsActive && !i.Badge!.Node.ActiveSelf));
+    }
 
     [Fact]
     public void AFreshGameUnlocksOnlyTheFirstLevelWithNoBadgesAndScrollsToTheTop()

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillon.Engine;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
@@ -11,8 +13,98 @@ namespace Quillon.Game.Tests.Views;
 public sealed class AccessibilityViewTests : IDisposable
 {
     private readonly Board _b = new();
+    private readonly Camera _camera;
+
+    public AccessibilityViewTests()
+    {
+        _camera = new Node("MainCamera").AddBehaviour<Camera>();
+        _b.Contexts.app.SetMainCamera(_camera.Node.AddBehaviour<MainCameraView>());
+    }
 
     public void Dispose() => _b.Dispose();
+
+    private static Node? Pivot(ShapeView v) => v.Node.Children.FirstOrDefault(c => c.Name == "Fold" && !c.IsDestroying && c.ActiveSelf);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReducedMotionTurnsTheFoldIntoAShortCrossFadeWithoutSparksOrShake(bool reduced)
+    {
+        _b.Contexts.app.isReducedMotion = reduced;
+        GameEntity e = _b.Block(1, (2, 2), (2, 3));
+        ShapeView v = Board.ViewOf(e);
+        Vector3 cameraAt = _camera.Node.Position;
+
+        Board.Fold(e, FoldDirection.Right, success: true);
+        _b.H.Frame();
+        ShapeTileView[] coming = v.Tiles.Where(p => p.Key.x == 3).Select(p => p.Value).ToArray();
+        Node pivot = Pivot(v)!;
+        Assert.Equal(!reduced, MathF.Abs(pivot.LocalRotation.W) < 0.99f); // turned over, or lying flat on its cells
+        Assert.All(coming, t => Assert.Equal(reduced ? BlendMode.Translucent : BlendMode.Opaque, t.Renderer.BlendMode));
+        if (reduced)
+        {
+            // Starting from clear, part way in after a frame.
+            Assert.All(coming, t => Assert.Equal(0f, t.Renderer.Color.a));
+            _b.H.Frame();
+            Assert.All(coming, t => Assert.InRange(t.Renderer.Color.a, 0.01f, 0.5f));
+        }
+
+        _b.H.Run(ShapeView.CrossFadeSeconds + 0.02f);
+        Assert.Equal(!reduced, v.FoldTween is not null);
+        _b.H.Run(ShapeView.FoldSeconds);
+        _b.H.Run(0.05f);
+        Assert.Null(v.FoldTween);
+        Assert.All(v.Tiles.Values, t => Assert.Equal(Board.Classic[1], t.Renderer.Color));
+        Assert.All(v.Tiles.Values, t => Assert.Equal(BlendMode.Opaque, t.Renderer.BlendMode));
+        Assert.All(coming, t => Assert.Equal(reduced ? 0 : ShapeView.LandingParticles, t.ParticleSystem.ParticleCount));
+        Assert.Equal(!reduced, _camera.Node.Position != cameraAt);
+        Assert.Equal([("Sweep", 0.3f), ("Impact", 1f)], _b.Sounds); // the sounds are no motion and stay
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReducedMotionShowsARefusedFoldAsAStillOutlineWhereItWouldHaveLanded(bool reduced)
+    {
+        _b.Contexts.app.isReducedMotion = reduced;
+        GameEntity e = _b.Block(0, (1, 1), (1, 2));
+        ShapeView v = Board.ViewOf(e);
+
+        Board.Fold(e, FoldDirection.Left, success: false);
+        _b.H.Frame();
+        Assert.Equal(reduced ? 0 : 2, Pivot(v)?.ChildCount ?? 0);
+        Assert.Equal(reduced ? new[] { new Vector2(0f, 1f), new Vector2(0f, 2f) } : [],
+            v.RefusedOutlines.Select(o => new Vector2(o.Position.X, o.Position.Y)).OrderBy(p => p.Y));
+
+        _b.H.Run(0.25f);
+        Assert.All(v.RefusedOutlines, o => Assert.Equal(ShapeView.OutlineDepth, o.Position.Z, 4)); // still, not swinging
+        Assert.NotNull(v.FailFoldSequence);
+
+        _b.H.Run(0.3f);
+        Assert.Null(v.FailFoldSequence);
+        Assert.Empty(v.RefusedOutlines);
+        Assert.Null(Pivot(v));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReducedMotionLetsAStuckBlockTakeItsColourWithoutTheFlashAtTheSameMoment(bool reduced)
+    {
+        _b.Contexts.app.isReducedMotion = reduced;
+        GameEntity e = _b.Block(1, (0, 0), (1, 0));
+        ShapeView v = Board.ViewOf(e);
+
+        e.isShapeComplete = true;
+        _b.H.Frame();
+        _b.H.Run(0.6f);
+        Assert.All(v.Tiles.Values, t => Assert.Equal(Board.Classic[1], t.Renderer.Color));
+        _b.H.Run(0.2f);
+        Color now = v.Tiles.Values.First().Renderer.Color;
+        Assert.Equal(reduced, now == Board.Bright[1]); // no white on the way
+        _b.H.Run(0.6f);
+        Assert.All(v.Tiles.Values, t => Assert.Equal(Board.Bright[1], t.Renderer.Color, new ColorComparer(1e-3f)));
+    }
 
     private static Sprite? Shown(SpriteRenderer? symbol) => symbol is { Node.ActiveSelf: true } ? symbol.Sprite : null;
 

@@ -62,6 +62,24 @@ public sealed class BoardSceneTests : IDisposable
     }
 
     [Fact]
+    public void WithReducedMotionASolvedBoardNeitherWavesNorCelebrates()
+    {
+        _b.Contexts.app.isReducedMotion = true;
+        GameEntity a = _b.Block(0, (0, 0), (1, 0));
+        Node corner = Board.ViewOf(a).Tiles[new(0, 0)].Node;
+        ParticleSystem[] confetti = Find<LevelCompleteParticles>().ParticleSystems.ToArray();
+
+        _b.Game.isLevelComplete = true;
+        _b.H.Frame();
+        for (int i = 0; i < 12; i++)
+        {
+            _b.H.Run(0.1f);
+            Assert.Equal(0.5f, corner.Position.Z, 3);
+            Assert.All(confetti, p => Assert.False(p.IsEmitting));
+        }
+    }
+
+    [Fact]
     public void SolvedBoardWavesFromTheLowerLeftAndCelebrates()
     {
         GameEntity a = _b.Block(0, (0, 0), (1, 0));

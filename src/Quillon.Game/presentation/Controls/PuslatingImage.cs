@@ -41,6 +41,13 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
 
     protected override void Update()
     {
+        // With reduced motion the icon holds still at the pulse's middle strength.
+        if (Contexts.sharedInstance.app.isReducedMotion)
+        {
+            _image.Color = Color.Lerp(_toFadeColor, _color, 0.75f);
+            return;
+        }
+
         _image.Color = Pulse(_toFadeColor, _color, _frequency, Time.TimeSinceStart);
 
         // The pulse follows the clock, not a tween, so it asks for the next frame itself, but only while a level is

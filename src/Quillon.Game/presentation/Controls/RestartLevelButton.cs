@@ -46,7 +46,12 @@ public sealed class RestartLevelButton : Behaviour, IAnyLevelFailedListener, IAn
         TweenRunner.Kill(_restartLabel);
         _restartLabel.TweenAlpha(1f, LabelFadeSeconds).SetUpdate(true);
         _contexts.game.CreateGameCanvasView(NoMoreMoves, false);
-        StartAttention();
+
+        // The label still fades in with reduced motion; the button's wiggle and bounce do not run.
+        if (!_contexts.app.isReducedMotion)
+        {
+            StartAttention();
+        }
     }
 
     public void OnAnyLevelFailedRemoved(GameEntity entity) => StopPrompt();

@@ -120,6 +120,16 @@ public sealed class LevelCompletePopupView : PopupView
         RectTransform rect = BadgeRect;
         Node badge = Badge.Node;
 
+        // With reduced motion the badge only fades in where it rests, and the headline keeps its size.
+        if (_contexts.app.isReducedMotion)
+        {
+            rect.AnchoredPosition = _badgeTargetPos;
+            badge.LocalScale = Vector3.One;
+            Badge.Color = c with { a = 0f };
+            _sequence = new Sequence().AppendInterval(0.3f).Append(Badge.TweenColor(c, 0.3f)).SetUpdate(true).SetLink(this);
+            return;
+        }
+
         // From the resting place rather than wherever a popup closed early left it.
         rect.AnchoredPosition = _badgeTargetPos - new Vector2(0f, BadgeDrop);
         badge.LocalScale = new Vector3(1.3f, 1.3f, 1f);

@@ -90,7 +90,8 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
             Node.LocalScale = Vector3.One;
         }
 
-        if (isActive)
+        // The level to play next does not pulse with reduced motion; it is the first unbadged unlocked level.
+        if (isActive && !Contexts.sharedInstance.app.isReducedMotion)
         {
             _blinkAnimation = new Sequence()
                 .Append(Node.TweenLocalScale(BlinkScale, BlinkHalfSeconds))

@@ -48,6 +48,12 @@ public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener, IA
 
     public void OnAnyLevelComplete(GameEntity entity)
     {
+        // No wave with reduced motion: the tiles stay where they lie.
+        if (Contexts.sharedInstance.app.isReducedMotion)
+        {
+            return;
+        }
+
         if (_delay is null)
         {
             _delay = Tween.DelayedCall(StartDelay, RunWave, unscaled: true).SetLink(this).SetReusable();

@@ -13,6 +13,8 @@ public sealed class ShapeTileView : Behaviour
     private Renderer _renderer = null!;
     private Material _tutorialMaterial = null!;
     private SpriteRenderer? _symbol;
+    private Material? _material;
+    private Material? _fadeMaterial;
 
     public ParticleSystem ParticleSystem => _particleSystem;
 
@@ -25,6 +27,19 @@ public sealed class ShapeTileView : Behaviour
         _particleSystem = particleSystem;
         _tutorialMaterial = tutorialMaterial;
         _symbol = symbol;
+        _material = renderer.Material;
+        _fadeMaterial = renderer.Material.Clone();
+        _fadeMaterial.Name += "Fade";
+        _fadeMaterial.BlendMode = BlendMode.Translucent;
+    }
+
+    /// <summary>Draws the box see-through, for a cross-fade, or solid again.</summary>
+    public void SetFading(bool fading)
+    {
+        if (_material is not null && _fadeMaterial is not null)
+        {
+            _renderer.Material = fading ? _fadeMaterial : _material;
+        }
     }
 
     /// <summary>The symbol on the tile's face; null when the template has none.</summary>

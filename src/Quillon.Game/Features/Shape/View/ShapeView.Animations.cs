@@ -28,6 +28,8 @@ public sealed partial class ShapeView
     private float _failLift;
     private Color _flashColor;
     private Tween? _shake;
+    private Tween? _flashTween;
+    private Tween? _stillTween;
     private Node? _shakeCamera;
 
     private Action<float> _onFoldAngle = null!;
@@ -49,6 +51,7 @@ public sealed partial class ShapeView
         _onFlashToWhite = t => SetTileColor(Color.Lerp(_flashColor, Color.White, t));
         _onFlashBack = t => SetTileColor(Color.Lerp(Color.White, _flashColor, t));
         _onPreviewAngle = a => SetTurn(_tutorialPivot, _tutorialAxis, a);
+        CreateReducedMotionCallbacks();
     }
 
     /// <summary>A clone makes its own pivot and tweens on its first move.</summary>
@@ -57,8 +60,15 @@ public sealed partial class ShapeView
         base.OnCloned(source, map);
         _pivot = null;
         _foldTween = null;
+        _turnTween = null;
+        _fadeTween = null;
         _failFoldSequence = null;
+        _swingSequence = null;
+        _outlineTween = null;
+        _outlines.Clear();
         _completeTween = null;
+        _flashTween = null;
+        _stillTween = null;
         _shake = null;
         _shakeCamera = null;
         _selectionMark = null;
@@ -82,6 +92,11 @@ public sealed partial class ShapeView
         {
             foreach (ShapeTileView tile in _movingTiles)
             {
+                if (_foldFades)
+                {
+                    EndFade(tile);
+                }
+
                 if (_foldIsReverse)
                 {
                     _tilePool.Return(tile);
@@ -96,6 +111,8 @@ public sealed partial class ShapeView
             ParkPivot(_foldPivot);
             _foldPivot = null;
         }
+
+        EndRefusedOutline();
 
         if (_failPivot is not null)
         {
@@ -197,6 +214,13 @@ public sealed partial class ShapeView
 
     private void StartTurnBack(Node pivot, int axis, float from, bool reverse)
     {
+        if (ReducedMotion)
+        {
+            StartCrossFade(pivot, axis, reverse);
+            return;
+        }
+
+        _foldFades = false;
         _foldPivot = pivot;
         _foldAxis = axis;
         _foldIsReverse = reverse;
@@ -204,9 +228,9 @@ public sealed partial class ShapeView
         PlaySound(Sounds.Sweep, 0.3f);
         Haptic(ImpactFeedback.Light);
         _foldFrom = from;
-        if (_foldTween is null)
+        if (_turnTween is null)
         {
-            _foldTween = Tween.To(0f, 1f, FoldSeconds, _onFoldAngle)
+            _turnTween = Tween.To(0f, 1f, FoldSeconds, _onFoldAngle)
                 .SetEase(_animationCurve)
                 .OnComplete(_onFoldEnd)
                 .SetLink(this)
@@ -214,8 +238,10 @@ public sealed partial class ShapeView
         }
         else
         {
-            _foldTween.Restart();
+            _turnTween.Restart();
         }
+
+        _foldTween = _turnTween;
     }
 
     private void EndFold()
@@ -230,6 +256,11 @@ public sealed partial class ShapeView
         SetTurn(pivot, _foldAxis, 0f);
         foreach (ShapeTileView tile in _movingTiles)
         {
+            if (_foldFades)
+            {
+                EndFade(tile);
+            }
+
             if (_foldIsReverse)
             {
                 // An undo's tiles have landed on the cells that stay: they leave the board for the pool.
@@ -238,12 +269,19 @@ public sealed partial class ShapeView
             else
             {
                 tile.Node.SetParent(Node, true);
-                tile.ParticleSystem.Emit(LandingParticles);
+                if (!_foldFades)
+                {
+                    tile.ParticleSystem.Emit(LandingParticles);
+                }
             }
         }
 
         _movingTiles.Clear();
-        ShakeCamera();
+        if (!_foldFades)
+        {
+            ShakeCamera();
+        }
+
         PlaySound(Sounds.Impact, 1f);
         Haptic(ImpactFeedback.Medium);
         ParkPivot(pivot);
@@ -274,6 +312,12 @@ public sealed partial class ShapeView
     {
         FinishAnimations();
         Recentre();
+        if (ReducedMotion)
+        {
+            PlayRefusedOutline(axis, sign, edge);
+            return;
+        }
+
         Node pivot = TakePivot(axis, edge + 0.5f * sign);
         float z = Node.Position.Z;
         if (_linkedEntity.hasShape)
@@ -292,9 +336,9 @@ public sealed partial class ShapeView
         _failPivot = pivot;
         _failAxis = axis;
         _failLift = axis == 0 ? -RefusedLiftDegrees * sign : RefusedLiftDegrees * sign;
-        if (_failFoldSequence is null)
+        if (_swingSequence is null)
         {
-            _failFoldSequence = new Sequence()
+            _swingSequence = new Sequence()
                 .Append(Tween.To(0f, 1f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.Linear))
                 .Append(Tween.To(1f, 0f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.InQuad))
                 .OnComplete(_onFailEnd)
@@ -303,8 +347,10 @@ public sealed partial class ShapeView
         }
         else
         {
-            _failFoldSequence.Restart();
+            _swingSequence.Restart();
         }
+
+        _failFoldSequence = _swingSequence;
     }
 
     private void EndRefusedFold()
@@ -326,20 +372,30 @@ public sealed partial class ShapeView
     public void OnShapeComplete(GameEntity entity)
     {
         _flashColor = PaletteColor(_contexts.config.view.ShapeColors, entity.hasShapeColor ? entity.shapeColor.Value : 0);
-        if (_completeTween is null)
+
+        // With reduced motion the block takes its stuck colour at the same moment, without the white flash.
+        _completeTween?.Kill();
+        if (ReducedMotion)
         {
-            _completeTween = new Sequence()
+            _stillTween ??= new Sequence()
+                .AppendInterval(FlashDelaySeconds)
+                .AppendCallback(() => SetTileColor(_flashColor))
+                .SetLink(this)
+                .SetReusable();
+            _completeTween = _stillTween;
+        }
+        else
+        {
+            _flashTween ??= new Sequence()
                 .AppendInterval(FlashDelaySeconds)
                 .Append(Tween.To(0f, 0.5f, 0.1f, _onFlashToWhite).SetEase(Ease.Linear))
                 .Append(Tween.To(0.5f, 1f, 0.5f, _onFlashBack).SetEase(Ease.Linear))
                 .SetLink(this)
                 .SetReusable();
+            _completeTween = _flashTween;
         }
-        else
-        {
-            // a flash still running starts over, as a new one would
-            _completeTween.Kill();
-            _completeTween.Restart();
-        }
+
+        // a flash still running starts over, as a new one would
+        _completeTween.Restart();
     }
 }
