@@ -15,12 +15,7 @@ public sealed class HouseInterstitialCard : Behaviour, IKeyTarget
 
     public static HouseInterstitialCard Open()
     {
-        Node canvas = AdCanvas.Create(AssetName);
-        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
-        Node card = WidgetFactory.Card(canvas, "Card", new Vector2(860f, 660f));
-        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 220f), new Vector2(760f, 110f));
-        title.Text = "Quillon";
-        WidgetFactory.Grow(title.Node, 1.4f);
+        (Node canvas, Node card) = AdCanvas.CreateCard(AssetName, new Vector2(860f, 660f), 220f);
         UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, Localization.KeyAdsHouseCopy, new Vector2(0f, 40f), new Vector2(740f, 170f));
         WidgetFactory.Grow(copy.Node, 1.3f);
         UiButton close = WidgetFactory.Button(card, "Close", UiButtonStyle.Accent, "LevelComplete.Continue", new Vector2(0f, -220f), new Vector2(460f, 140f));

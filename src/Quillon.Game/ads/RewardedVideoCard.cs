@@ -27,12 +27,7 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
     /// <summary>Builds the card on its own canvas and starts the countdown.</summary>
     public static RewardedVideoCard Open(float seconds, Action<ShowResult> onClosed)
     {
-        Node canvas = AdCanvas.Create(AssetName);
-        WidgetFactory.Overlay(canvas, "Dim", UiThemableImageStyle.PopUp);
-        Node card = WidgetFactory.Card(canvas, "Card", new Vector2(860f, 700f));
-        UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, "", new Vector2(0f, 245f), new Vector2(760f, 110f));
-        title.Text = "Quillon";
-        WidgetFactory.Grow(title.Node, 1.4f);
+        (Node canvas, Node card) = AdCanvas.CreateCard(AssetName, new Vector2(860f, 700f), 245f);
         UiLabel copy = WidgetFactory.Label(card, "Copy", UiLabelStyle.PopupCopy, Localization.KeyAdsRewardedCopy, new Vector2(0f, 110f), new Vector2(760f, 90f));
         WidgetFactory.Grow(copy.Node, 1.3f);
         UiLabel countdown = WidgetFactory.Label(card, "Countdown", UiLabelStyle.PopupCopy, "", new Vector2(0f, -20f), new Vector2(760f, 90f));

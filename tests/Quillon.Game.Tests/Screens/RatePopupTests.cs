@@ -32,7 +32,9 @@ public sealed class RatePopupTests
             Assert.Equal(index, Prefs.Store.GetInt(RatePopup.RatedKey, -1));
             Assert.Equal(Enumerable.Range(0, 5).Select(i => i <= index), popup.rateStarBtn.Select(star => star.Sprite == popup.ratedSpr));
             Assert.Equal(opensStore ? [RatePopup.StorePrefix + Engine.Platform.Application.Identifier] : [], opened);
+            // The thanks take the title's place, so the card holds no empty room before or after.
             Assert.True(popup.thanksTransform!.ActiveSelf);
+            Assert.False(popup.titleTransform!.ActiveSelf);
             Assert.False(popup.cancelBtn!.Node.ActiveSelf);
 
             // A second rating in the same opening changes nothing.
@@ -46,6 +48,7 @@ public sealed class RatePopupTests
             popup.Show();
             Assert.False(Prefs.Store.HasKey(RatePopup.RatedKey));
             Assert.All(popup.rateStarBtn, star => Assert.NotSame(popup.ratedSpr, star.Sprite));
+            Assert.True(popup.titleTransform.ActiveSelf);
         }
         finally
         {
