@@ -170,6 +170,16 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public void Present()
     {
+        LastFrameDrawn = !_skipDrawing;
+        if (_skipDrawing)
+        {
+            // The input a drawn frame's end would have read.
+            _framesPresented++;
+            RL.PollInputEvents();
+            Fonts.BeginFrame();
+            return;
+        }
+
         BeginDrawingOnce();
         _framesPresented++;
         bool last = _input.QuitRequested || (_options.Frames is int n && _framesPresented >= n);

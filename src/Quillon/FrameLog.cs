@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillon.Engine;
+using Quillon.Engine.Raylib;
 
 namespace Quillon;
 
@@ -10,6 +11,7 @@ namespace Quillon;
 internal sealed class FrameLog
 {
     private readonly StreamWriter _writer;
+    private FrameLoop? _loop;
 
     private FrameLog(StreamWriter writer) => _writer = writer;
 
@@ -32,12 +34,18 @@ internal sealed class FrameLog
 
     public void Attach(FrameLoop loop)
     {
+        _loop = loop;
         loop.Presented += Write;
         loop.Quitting += _writer.Dispose;
     }
 
     private void Write()
     {
+        if (_loop?.Backend is RaylibBackend { LastFrameDrawn: false })
+        {
+            return;
+        }
+
         double now = (DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds;
         bool menu = Game.Ecs.Contexts.sharedInstance.game.isMainMenu;
         _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now:F4} {Time.FrameCount}{(menu ? " menu" : "")}"));
