@@ -23,6 +23,7 @@ public static partial class ScreenTemplates
         RectTransform fewestRect = Rect(fewest.Node);
         fewestRect.AnchorMin = fewestRect.AnchorMax = new Vector2(1f, 0.5f);
         fewest.IsLocalizable = false;
+        Scale(fewest.Node, 1.4f);
         view.FewestCount = fewest;
 
         var area = new Node("ListArea", safe);
