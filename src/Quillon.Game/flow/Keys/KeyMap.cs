@@ -12,7 +12,9 @@ public static class KeyMap
     /// <summary>Digits 1 to 9 pick the blocks of colour index 0 to 8.</summary>
     public const int BlockKeys = 9;
 
-    public static IReadOnlyList<KeyBinding> Bindings { get; } = Build();
+    private static readonly KeyBinding[] Rows = Build();
+
+    public static IReadOnlyList<KeyBinding> Bindings => Rows;
 
     /// <summary>Adds the presses of this frame to <paramref name="into"/>, in the table's order.</summary>
     public static void Read(KeyboardState keys, List<KeyPress> into)
@@ -20,7 +22,8 @@ public static class KeyMap
         ArgumentNullException.ThrowIfNull(keys);
         ArgumentNullException.ThrowIfNull(into);
         bool shift = keys.IsHeld(Key.LeftShift) || keys.IsHeld(Key.RightShift);
-        foreach (KeyBinding binding in Bindings)
+        // Read every frame: over the array itself, as an interface's enumerator would be a new object each time.
+        foreach (KeyBinding binding in Rows)
         {
             if (keys.IsPressed(binding.Key) && (binding.Shift is null || binding.Shift == shift))
             {

@@ -35,6 +35,13 @@ public sealed class ProgressNotKeptNotice : Behaviour
             return;
         }
 
+        Show();
+        Enabled = false;
+    }
+
+    // Apart from Update, which runs every frame: the lambda's captured canvas would cost an object per call there.
+    private void Show()
+    {
         var canvas = new Node("ProgressNotKept");
         canvas.AddBehaviour(new RectTransform()).Stretch();
         canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = GameScenes.ReferenceResolution, MatchWidthOrHeight = 0.5f });
@@ -52,6 +59,5 @@ public sealed class ProgressNotKeptNotice : Behaviour
             .AppendCallback(() => Engine.Node.Destroy(canvas))
             .SetUpdate(true)
             .SetLink(canvas);
-        Enabled = false;
     }
 }
