@@ -27,6 +27,7 @@ internal static class CommandLine
         new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
         new("--author", null, "open the level authoring screen: generate levels and save them into the sheet under the data folder", (o, _) => o.Author = true),
         new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
+        new("--daily", "DATE", "start in the level of the day DATE (yyyy-MM-dd), the one every player gets that day", ApplyDaily),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--seed", "N", "seed the random sources, so a run deals the same block colours every time", (o, v) => o.Seed = NonNegativeInt("--seed", v)),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
@@ -154,6 +155,16 @@ internal static class CommandLine
 
         o.Width = w;
         o.Height = h;
+    }
+
+    private static void ApplyDaily(CommandLineOptions o, string value)
+    {
+        if (!Game.Features.Level.DailyLevel.TryParse(value, out DateOnly date))
+        {
+            throw new FormatException($"--daily expects a date written yyyy-MM-dd, e.g. 2027-01-04, got '{value}'");
+        }
+
+        o.Daily = date;
     }
 
     private static void ApplySafeArea(CommandLineOptions o, string value)

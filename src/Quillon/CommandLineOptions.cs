@@ -37,6 +37,9 @@ internal sealed class CommandLineOptions
     /// <summary>Start straight in this level (1-based) instead of the menu.</summary>
     public int? Level { get; set; }
 
+    /// <summary>Start straight in the level of this day instead of the menu.</summary>
+    public DateOnly? Daily { get; set; }
+
     public bool Trace { get; set; }
 
     /// <summary>Seeds the random sources, so that a run repeats exactly (block colours, headlines).</summary>

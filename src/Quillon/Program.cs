@@ -77,7 +77,7 @@ public static class Program
             }
             else
             {
-                game!.Start(loop, options.Level, options.Seed);
+                game!.Start(loop, options.Daily is DateOnly day ? GeneratedLevelNumbers.Daily(day) : options.Level, options.Seed);
                 if (options.Trace)
                 {
                     GameplayTrace.Attach(Game.Ecs.Contexts.sharedInstance, Console.Out);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillon.Engine;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Ecs;
 using Quillon.Game.Ui;
 
@@ -18,9 +19,14 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAny
 
     public void Setup(UiLabel levelText) => _levelText = levelText;
 
-    /// <summary>The caption for level index <paramref name="level"/> in <paramref name="localization"/>.</summary>
+    /// <summary>
+    /// The caption for level index <paramref name="level"/> in <paramref name="localization"/>: "Level 1" for a
+    /// shipped level, "Endless 3" for an endless one, "Daily 2027-01-04" for the level of a day.
+    /// </summary>
     public static string Caption(Localization localization, int level) =>
-        localization[Localization.KeyGameMenuLevelCaption].Replace("${level}", (level + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        GeneratedLevelNumbers.IsDaily(level) ? localization.GameMenuDaily(DailyLevel.Text(GeneratedLevelNumbers.DateOf(level)))
+        : GeneratedLevelNumbers.IsEndless(level) ? localization.GameMenuEndless(GeneratedLevelNumbers.EndlessNumber(level))
+        : localization[Localization.KeyGameMenuLevelCaption].Replace("${level}", (level + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
     {

@@ -12,8 +12,8 @@ namespace Quillon.Game.Presentation.Controls;
 
 /// <summary>
 /// The skip button: a rewarded video buys the next level. It is offered from the configured level on but
-/// never on the last one; on a level played before (a restart, say) it shows at once, on a new level only
-/// after the player has had a while at it.
+/// never on the last shipped one nor on the level of a day (an endless level skips to the next); on a level
+/// played before (a restart, say) it shows at once, on a new level only after the player has had a while at it.
 /// </summary>
 public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCurrentLevelListener, IAnyStartLevelListener
 {
@@ -49,8 +49,10 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
             return;
         }
 
+        // Endless levels can always be skipped, to the next one; the level of a day never.
         int lastPicture = _contexts.config.level.LevelTextures.Length - 1;
-        if (value >= lastPicture || value < _contexts.config.game.MinLevelForSkip)
+        bool shippedOutOfRange = value >= lastPicture || value < _contexts.config.game.MinLevelForSkip;
+        if (GeneratedLevelNumbers.IsDaily(value) || (!GeneratedLevelNumbers.IsEndless(value) && shippedOutOfRange))
         {
             return;
         }

@@ -24,6 +24,8 @@ internal static class IconArt
             "IconHint" => Bulb,
             "IconSkip" => Skip,
             "IconLevels" => Levels,
+            "IconDaily" => Calendar,
+            "IconEndless" => Endless,
             _ => throw new ArgumentException($"no icon is named \"{name}\"", nameof(name)),
         };
         var t = new Texture2D(Size, Size, name);
@@ -120,6 +122,24 @@ internal static class IconArt
         }
 
         return d;
+    }
+
+    /// <summary>A calendar leaf: an outlined page under a solid top bar, with two binder rings above it.</summary>
+    private static float Calendar(float x, float y)
+    {
+        float page = MathF.Abs(Box(x, y, 48f, 42f, 26f, 24f) - 4f) - Stroke;
+        float bar = Box(x, y, 48f, 60f, 26f, 6f) - 4f;
+        float rings = MathF.Min(Segment(x, y, 36f, 66f, 36f, 76f), Segment(x, y, 60f, 66f, 60f, 76f)) - Stroke;
+        float day = Box(x, y, 48f, 36f, 6f, 6f) - 2f;
+        return MathF.Min(MathF.Min(page, bar), MathF.Min(rings, day));
+    }
+
+    /// <summary>Two rings side by side, touching in the middle: the sign for without end.</summary>
+    private static float Endless(float x, float y)
+    {
+        float left = MathF.Abs(Length(x - 33f, y - 48f) - 14f) - Stroke;
+        float right = MathF.Abs(Length(x - 63f, y - 48f) - 14f) - Stroke;
+        return MathF.Min(left, right);
     }
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);

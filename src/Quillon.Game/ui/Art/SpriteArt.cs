@@ -12,7 +12,8 @@ public static class SpriteArt
     /// <summary>Names the theme files may use.</summary>
     public static readonly IReadOnlyList<string> Names =
         ["Plain", "Button", "Panel", "Pill", "Track", "TrackFill", "Knob", "Circle", "Ring", "PlayButton", "Title", "TitleDark", "Scrollbar", "Vignette",
-         "IconBack", "IconSettings", "IconUndo", "IconVideo", "IconRestart", "IconHint", "IconSkip", "IconLevels"];
+         "IconBack", "IconSettings", "IconUndo", "IconVideo", "IconRestart", "IconHint", "IconSkip", "IconLevels",
+         "IconDaily", "IconEndless"];
 
     public static bool TryCreate(string name, out Sprite sprite)
     {
@@ -32,7 +33,8 @@ public static class SpriteArt
             "TitleDark" => Title(name, dark: true),
             "Scrollbar" => Rounded(name, 12, 24, 6),
             "Vignette" => Vignette(),
-            "IconBack" or "IconSettings" or "IconUndo" or "IconVideo" or "IconRestart" or "IconHint" or "IconSkip" or "IconLevels" => IconArt.Create(name),
+            "IconBack" or "IconSettings" or "IconUndo" or "IconVideo" or "IconRestart" or "IconHint" or "IconSkip" or "IconLevels"
+                or "IconDaily" or "IconEndless" => IconArt.Create(name),
             _ => null!,
         };
         return sprite is not null;

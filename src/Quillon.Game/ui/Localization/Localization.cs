@@ -57,6 +57,21 @@ public sealed class Localization
     /// <summary>The house banner strip's line.</summary>
     public const string KeyAdsBanner = "Ads.Banner";
 
+    /// <summary>The caption of an endless level; holds "${level}", its endless number.</summary>
+    public const string KeyGameMenuEndless = "GameMenu.Endless";
+
+    /// <summary>The caption of the level of a day; holds "${date}", the day as yyyy-MM-dd.</summary>
+    public const string KeyGameMenuDaily = "GameMenu.Daily";
+
+    /// <summary>The main menu's button to the level of the day.</summary>
+    public const string KeyMainMenuDaily = "MainMenu.Daily";
+
+    /// <summary>The button into endless play, on the main menu and the all-levels card.</summary>
+    public const string KeyMainMenuEndless = "MainMenu.Endless";
+
+    /// <summary>The days in a row solved, on the completion card of the level of a day; holds "${days}".</summary>
+    public const string KeyLevelCompleteStreak = "LevelComplete.Streak";
+
     private readonly TextTable _baseProperties;
     private readonly TextTable _properties;
 
@@ -91,6 +106,12 @@ public sealed class Localization
     /// <summary>The level caption with "${level}" replaced by <paramref name="level"/> (a 1-based number).</summary>
     public string GameMenuLevel(string level) =>
         this[KeyGameMenuLevelCaption].Replace("${level}", level, StringComparison.Ordinal);
+
+    public string GameMenuEndless(int number) => Fill(this[KeyGameMenuEndless], ("level", number));
+
+    public string GameMenuDaily(string date) => this[KeyGameMenuDaily].Replace("${date}", date, StringComparison.Ordinal);
+
+    public string LevelCompleteStreak(int days) => Fill(this[KeyLevelCompleteStreak], ("days", days));
 
     /// <summary>The HUD's count of moves made.</summary>
     public string GameMenuMoves(int moves) => Fill(this[KeyGameMenuMoves], ("moves", moves));

@@ -66,7 +66,13 @@ public sealed class LevelCompletePopupView : PopupView
 
         if (LevelLabel is not null && contexts.app.hasLocalization)
         {
-            LevelLabel.Text = contexts.app.localization.value.GameMenuLevel((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Localization texts = contexts.app.localization.value;
+            LevelLabel.Text = Presentation.Controls.CurrentLevelView.Caption(texts, level);
+            if (GeneratedLevelNumbers.IsDaily(level))
+            {
+                // The day's result: the moves line below, and here the days in a row up to this one.
+                LevelLabel.Text += " · " + texts.LevelCompleteStreak(DailyProgress.StreakEndingOn(GeneratedLevelNumbers.DateOf(level)));
+            }
         }
 
         if (MovesLabel is not null && contexts.app.hasLocalization)
@@ -94,7 +100,8 @@ public sealed class LevelCompletePopupView : PopupView
 
         ShowInterstitial();
         int level = _contexts.game.hasCurrentLevel ? _contexts.game.currentLevel.Value : -1;
-        ScreenRequests.StartLevel(_contexts, level + 1);
+        int shipped = _contexts.config.hasLevelConfig ? _contexts.config.level.LevelTextures.Length : 0;
+        ScreenRequests.StartLevel(_contexts, GeneratedLevelProgress.NextLevel(level, shipped));
         Close();
     }
 

@@ -21,10 +21,10 @@ public static class GeneratedLevelMaker
 
     /// <summary>
     /// The level of <paramref name="recipe"/>, painted with <paramref name="colors"/> in their configured
-    /// order. Refused draws are reported to <paramref name="log"/>; more than <see cref="MaxRefusedInARow"/>
-    /// in a row throw an <see cref="InvalidOperationException"/> that names the recipe.
+    /// order. The result counts the refused draws; more than <see cref="MaxRefusedInARow"/> in a row throw an
+    /// <see cref="InvalidOperationException"/> that names the recipe.
     /// </summary>
-    public static GeneratedLevel Make(LevelRecipe recipe, IReadOnlyList<LevelColors> colors, Color emptyColor, Action<string>? log = null)
+    public static GeneratedLevel Make(LevelRecipe recipe, IReadOnlyList<LevelColors> colors, Color emptyColor)
     {
         var maker = new LevelMaker(Board, colors, emptyColor, new RandomStream(recipe.Seed)) { MaxFailuresInARow = MaxRefusedInARow };
         MadeLevel? best = null;
@@ -42,11 +42,6 @@ public static class GeneratedLevelMaker
         catch (InvalidOperationException e)
         {
             throw new InvalidOperationException($"{recipe.Name}: {e.Message}", e);
-        }
-
-        if (maker.Failures > 0)
-        {
-            log?.Invoke($"{recipe.Name}: {maker.Failures} drawn levels failed the solver or the hint check and were drawn again");
         }
 
         Texture2D picture = ShippedLevelSet.Crop(PaintSolverHint(best!, colors), emptyColor);

@@ -36,6 +36,10 @@ public sealed class GameplayTrace : IDisposable
         On(GameMatcher.LevelComplete, _ => $"level {CurrentLevel()} complete in {LevelMoves.Made(_game)} moves (fewest {Fewest()})");
         On(GameMatcher.LevelFailed, _ => $"level {CurrentLevel()} failed");
 
+        // Generated levels say which they are, after the level line of the same event.
+        On(GameMatcher.CurrentLevel, e => GeneratedLevelNumbers.IsGenerated(e.currentLevel.Value) ? $"{GeneratedLevelNumbers.Name(e.currentLevel.Value)} start" : null);
+        On(GameMatcher.LevelComplete, _ => GeneratedComplete());
+
         // Views on a canvas are the screens, popups and cards; the board's views have no parent.
         On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent), e => $"open {e.asset.Value}");
         On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent, GameMatcher.Destroyed), e => $"close {e.asset.Value}");
@@ -66,10 +70,18 @@ public sealed class GameplayTrace : IDisposable
     private void Write(string line) =>
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_frame()}: {line}"));
 
-    private void On(IMatcher<GameEntity> matcher, Func<GameEntity, string> line)
+    /// <summary>Writes <paramref name="line"/>'s text whenever an entity joins the group; a null text writes nothing.</summary>
+    private void On(IMatcher<GameEntity> matcher, Func<GameEntity, string?> line)
     {
         IGroup<GameEntity> group = _game.GetGroup(matcher);
-        void Handler(IGroup<GameEntity> g, GameEntity e, int index, IComponent component) => Write(line(e));
+        void Handler(IGroup<GameEntity> g, GameEntity e, int index, IComponent component)
+        {
+            if (line(e) is string text)
+            {
+                Write(text);
+            }
+        }
+
         group.OnEntityAdded += Handler;
         _subscriptions.Add((group, Handler));
     }
@@ -77,6 +89,20 @@ public sealed class GameplayTrace : IDisposable
     private static string Level(int index) => index.ToString(CultureInfo.InvariantCulture);
 
     private string CurrentLevel() => _game.hasCurrentLevel ? Level(_game.currentLevel.Value) : "?";
+
+    private string? GeneratedComplete()
+    {
+        if (!_game.hasCurrentLevel || !GeneratedLevelNumbers.IsGenerated(_game.currentLevel.Value))
+        {
+            return null;
+        }
+
+        int level = _game.currentLevel.Value;
+        string name = GeneratedLevelNumbers.Name(level);
+        return GeneratedLevelNumbers.IsDaily(level)
+            ? string.Create(CultureInfo.InvariantCulture, $"{name} complete, streak {DailyProgress.StreakEndingOn(GeneratedLevelNumbers.DateOf(level))}")
+            : $"{name} complete";
+    }
 
     private string Fewest()
     {

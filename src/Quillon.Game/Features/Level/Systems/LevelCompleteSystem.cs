@@ -70,10 +70,20 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         }
     }
 
+    /// <summary>A run seed of the player's own, taken from the clock when endless opens and stored from then on.</summary>
+    private static int RandomStreamSeed() => Engine.RandomStream.Mix(unchecked((int)TimeService.Instance.UtcNow.Ticks), unchecked((int)(TimeService.Instance.UtcNow.Ticks >> 32)));
+
     private void Complete()
     {
-        _game.isLevelComplete = true;
         int level = _game.currentLevel.Value;
+        bool generated = GeneratedLevelNumbers.IsGenerated(level);
+        if (generated)
+        {
+            // Stored before the level is flagged, so everything that hears of the solve sees the day counted.
+            GeneratedLevelProgress.Complete(level, LevelMoves.Made(_game), DailyLevel.Today(TimeService.Instance.UtcNow));
+        }
+
+        _game.isLevelComplete = true;
         SavegameService.Instance.SetHintEnable(level, false);
         TrackingService.Instance.TrackLevelComplete(level);
         LevelMoves.RecordBest(level, LevelMoves.Made(_game));
@@ -89,7 +99,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
         });
 
-        if (level < contexts.config.level.LevelTextures.Length - 1)
+        if (generated || level < contexts.config.level.LevelTextures.Length - 1)
         {
             After(PopupDelay, () =>
             {
@@ -100,6 +110,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         else
         {
             _trackAllLevelsCompleted(level);
+            EndlessProgress.Unlock(RandomStreamSeed());
             After(PopupDelay, () =>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);

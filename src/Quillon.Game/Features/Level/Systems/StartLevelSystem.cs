@@ -69,6 +69,13 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             return;
         }
 
+        GeneratedLevel? generated = null;
+        if (GeneratedLevelNumbers.IsGenerated(level) && !TryGetGenerated(level, isRestart, out generated))
+        {
+            // The level is being made; a new request comes when it is ready, and until then nothing changes.
+            return;
+        }
+
         GameContext game = _contexts.game;
         game.ReplaceCurrentLevel(level);
         game.isLevelComplete = false;
@@ -86,15 +93,64 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         }
 
         _buffer.Clear();
-        LoadLevel(level, isRestart);
+        LoadLevel(level, isRestart, generated);
     }
 
-    private void LoadLevel(int level, bool isRestart)
+    /// <summary>
+    /// The picture of a generated level: at once when it is made (or gets made within the frame), else false,
+    /// with the loading overlay up until the making ends and the same request is made again.
+    /// </summary>
+    private bool TryGetGenerated(int level, bool isRestart, out GeneratedLevel? generated)
+    {
+        GeneratedLevelSource source = GeneratedLevelSource.Instance;
+        LevelRecipe recipe = GeneratedLevelSource.Recipe(level);
+        generated = source.Get(recipe, _contexts.config.level, out Task<GeneratedLevel> making);
+        if (generated is not null)
+        {
+            return true;
+        }
+
+        if (making.IsCompleted)
+        {
+            // Made and failed: the source has logged why; the player stays where they are.
+            return false;
+        }
+
+        AppContext app = _contexts.app;
+        MainThreadDispatcher? dispatcher = app.hasMainThreadDispatcher ? app.mainThreadDispatcher.Value : null;
+        if (dispatcher is null)
+        {
+            // No queue to come back through (a bare test world): wait for the level here.
+            ((IAsyncResult)making).AsyncWaitHandle.WaitOne();
+            generated = source.Finish(recipe, making);
+            return generated is not null;
+        }
+
+        app.isAsyncLoading = true;
+        Contexts contexts = _contexts;
+        making.ContinueWith(_ => dispatcher.Enqueue(() =>
+        {
+            contexts.app.isAsyncLoading = false;
+            if (source.Finish(recipe, making) is not null)
+            {
+                LevelControls.RequestStart(contexts, level, isRestart);
+            }
+        }), TaskScheduler.Default);
+        return false;
+    }
+
+    private void LoadLevel(int level, bool isRestart, GeneratedLevel? generated)
     {
         SavegameService savegame = SavegameService.Instance;
-        if (savegame.HighestLevel < level)
+        if (generated is null && savegame.HighestLevel < level)
         {
             savegame.HighestLevel = level;
+        }
+
+        if (GeneratedLevelNumbers.IsEndless(level))
+        {
+            // A new run of the game comes back to this level.
+            EndlessProgress.Level = GeneratedLevelNumbers.EndlessNumber(level);
         }
 
         List<LevelColors> colors = level > LastLevelWithShortColors ? _colorsEndless : _colorsStart;
@@ -117,7 +173,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         }
 
         ILevelConfig config = _contexts.config.level;
-        LevelPicture picture = config.LevelTextures[level % config.LevelTextures.Length];
+        LevelPicture picture = generated is not null ? new LevelPicture(generated.Picture) : config.LevelTextures[level % config.LevelTextures.Length];
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, startColors, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> startTiles);
         LevelImage.GetLevelTiles(picture, solveColors, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> solution);
 

@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// Where the generated levels sit among level numbers, so that restart, undo, hint, skip and the completion
+/// card work on them exactly as on a shipped level: endless level n is <see cref="EndlessBase"/> + n, the
+/// level of a day is <see cref="DailyBase"/> + the day's number (days since 0001-01-01). Both lie far above
+/// any shipped level and use the full colour list.
+/// </summary>
+public static class GeneratedLevelNumbers
+{
+    public const int EndlessBase = 1_000_000;
+    public const int DailyBase = 2_000_000;
+
+    public static int Endless(int number) => EndlessBase + number;
+
+    public static int Daily(DateOnly date) => DailyBase + date.DayNumber;
+
+    public static bool IsGenerated(int level) => level > EndlessBase;
+
+    public static bool IsEndless(int level) => level > EndlessBase && level < DailyBase;
+
+    public static bool IsDaily(int level) => level >= DailyBase;
+
+    /// <summary>The endless number (from 1) of an endless level.</summary>
+    public static int EndlessNumber(int level) => level - EndlessBase;
+
+    public static DateOnly DateOf(int level) => DateOnly.FromDayNumber(level - DailyBase);
+
+    /// <summary>How log and trace lines name a generated level: "endless 3", "daily 2027-01-04".</summary>
+    public static string Name(int level) => IsDaily(level)
+        ? "daily " + DailyLevel.Text(DateOf(level))
+        : "endless " + EndlessNumber(level).ToString(CultureInfo.InvariantCulture);
+}

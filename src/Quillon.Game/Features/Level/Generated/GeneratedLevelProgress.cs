@@ -1,0 +1,37 @@
+using Quillon.Game.Flow;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>What solving a generated level stores: the day's result and streak, or the next endless level.</summary>
+public static class GeneratedLevelProgress
+{
+    /// <summary>
+    /// The level the completion card's continue button starts after <paramref name="level"/>: the next one,
+    /// except after the level of a day, which leads back to the player's own progress (endless once it is
+    /// open, else the highest shipped level reached).
+    /// </summary>
+    public static int NextLevel(int level, int shippedCount)
+    {
+        if (!GeneratedLevelNumbers.IsDaily(level))
+        {
+            return level + 1;
+        }
+
+        return EndlessProgress.IsUnlocked
+            ? GeneratedLevelNumbers.Endless(EndlessProgress.Level)
+            : Math.Clamp(SavegameService.Instance.HighestLevel, 0, Math.Max(0, shippedCount - 1));
+    }
+
+    public static void Complete(int level, int moves, DateOnly today)
+    {
+        if (GeneratedLevelNumbers.IsDaily(level))
+        {
+            DailyProgress.Solve(GeneratedLevelNumbers.DateOf(level), moves, today);
+        }
+        else if (GeneratedLevelNumbers.IsEndless(level))
+        {
+            // Solved: the next run opens the level after it.
+            EndlessProgress.Level = GeneratedLevelNumbers.EndlessNumber(level) + 1;
+        }
+    }
+}
