@@ -44,6 +44,7 @@ public class CommandLineTests
     [InlineData("--frames -3", "--frames expects a whole number above 0, got '-3'")]
     [InlineData("--level -1", "--level expects a whole number from 0 up, got '-1'")]
     [InlineData("--seed x", "--seed expects a whole number from 0 up, got 'x'")]
+    [InlineData("--daily 2027-13-01", "--daily expects a date written yyyy-MM-dd, e.g. 2027-01-04, got '2027-13-01'")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 0x960", "--window expects WIDTHxHEIGHT")]
     [InlineData("--safe-area 1,2,3", "--safe-area expects four pixel insets")]

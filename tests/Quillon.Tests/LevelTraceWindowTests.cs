@@ -21,4 +21,18 @@ public class LevelTraceWindowTests
         Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: level 2 start$"));
         Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: fold block \d+ Right (ok|refused)$"));
     }
+
+    [Fact]
+    public void DailyOpensTheLevelOfThatDayAndAutoplaySolvesItAndCountsTheDay()
+    {
+        string dir = GameProcess.NewScratchDir();
+        GameProcess.Result run = GameProcess.Run("--daily", "2027-01-04", "--autoplay", "--trace", "--frames", "900", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2027-01-04 start$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: level \d+ complete in 11 moves \(fewest 11\)$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2027-01-04 complete, streak 1$"));
+        Assert.Contains("\"Quillon.Daily.2027-01-04\": 11", File.ReadAllText(Path.Combine(dir, "settings.json")), StringComparison.Ordinal);
+    }
 }

@@ -1,0 +1,86 @@
+using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
+using Quillon.Game.Tests.App;
+
+namespace Quillon.Game.Tests.Gameplay;
+
+/// <summary>The level of a day and endless levels go through the same start, moves and end as a shipped level.</summary>
+[Collection(nameof(GameplayCollection))]
+public sealed class GeneratedPlayTests
+{
+    private static readonly Lazy<ScriptableLevelConfig> Shipped = new(() => LevelConfigLoader.Load(RepoPaths.Assets));
+    private static readonly DateOnly Day = new(2027, 1, 4);
+
+    /// <summary>Plays the solver's shortest solution from where the blocks stand and lets the end of the level run.</summary>
+    private static void Solve(GameplayWorld world)
+    {
+        List<GameEntity> blocks = world.Blocks;
+        SolveResult plan = LevelSolver.Solve(world.Game.levelShape.Tiles, [.. blocks.Select(b => (IReadOnlyCollection<Vector2Int>)b.shape.Tiles)]);
+        Assert.True(plan.Solvable);
+        foreach (SolverMove move in plan.Solution)
+        {
+            world.Fold(blocks[move.Block], move.Direction);
+        }
+
+        world.RunFrames(20);
+        Assert.True(world.Game.isLevelComplete);
+    }
+
+    [Fact]
+    public void TheDaysLevelStartsRestartsAndEndsLikeAShippedOneAndCountsTheDay()
+    {
+        using var world = new GameplayWorld(Shipped.Value);
+        int level = GeneratedLevelNumbers.Daily(Day);
+        world.Load(level);
+        Assert.Equal(level, world.Game.currentLevel.Value);
+        Assert.Equal(48, world.Game.levelShape.Tiles.Count);
+        Assert.Equal(3, world.Blocks.Count);
+        Assert.Equal(11, LevelMoves.Fewest(world.Game));
+        Assert.Equal(0, SavegameService.Instance.HighestLevel);
+
+        HashSet<Vector2Int> area = world.Game.levelShape.Tiles;
+        world.Fold(world.Blocks[0], FoldDirection.Up);
+        world.Load(level, isRestart: true);
+        Assert.True(area.SetEquals(world.Game.levelShape.Tiles));
+        Assert.Empty(world.Steps);
+
+        Solve(world);
+        Assert.Equal(11, world.Store.GetInt("Quillon.Daily.2027-01-04", -1));
+        Assert.Equal(1, DailyProgress.StreakEndingOn(Day));
+        Assert.Contains(world.Requests, r => r.What == "popup LevelCompletePopup pooled on the game canvas");
+        Assert.DoesNotContain(world.Requests, r => r.What.Contains("AllLevelsCompletePopup", StringComparison.Ordinal));
+
+        // Continue after the day's level leads back to the player's own levels, not to the next day.
+        Assert.Equal(0, GeneratedLevelProgress.NextLevel(level, Shipped.Value.LevelTextures.Length));
+    }
+
+    [Fact]
+    public void TheLastShippedLevelOpensEndlessAndEachSolvedEndlessLevelMovesItOn()
+    {
+        using var world = new GameplayWorld(Shipped.Value);
+        int last = Shipped.Value.LevelTextures.Length - 1;
+        world.Load(last);
+        Assert.False(EndlessProgress.IsUnlocked);
+        Solve(world);
+        Assert.True(EndlessProgress.IsUnlocked);
+        Assert.Equal(1, world.Store.GetInt(EndlessProgress.LevelKey, 0));
+        Assert.True(world.Store.HasKey(EndlessProgress.SeedKey));
+        Assert.Contains(world.Requests, r => r.What.Contains("AllLevelsCompletePopup", StringComparison.Ordinal));
+
+        int first = GeneratedLevelNumbers.Endless(1);
+        world.Load(first);
+        Assert.Equal(4, world.Blocks.Count);
+        HashSet<Vector2Int> area = world.Game.levelShape.Tiles;
+        Solve(world);
+        Assert.Equal(2, EndlessProgress.Level);
+        Assert.Equal(last, SavegameService.Instance.HighestLevel);
+        Assert.Equal(first + 1, GeneratedLevelProgress.NextLevel(first, last + 1));
+        Assert.Contains(world.Requests, r => r.What == "popup LevelCompletePopup pooled on the game canvas");
+
+        // The stored seed fixes the run: the same endless level comes out the same when it is played again.
+        world.Load(first);
+        Assert.True(area.SetEquals(world.Game.levelShape.Tiles));
+        Assert.Equal(1, EndlessProgress.Level);
+    }
+}
