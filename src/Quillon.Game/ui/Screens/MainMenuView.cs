@@ -1,6 +1,7 @@
 using Quillon.Engine.Input;
 using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 
@@ -8,7 +9,8 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// The title screen: play (resumes the open level, or opens the level selector when there is none), the
-/// settings screen, and the rating popup. It goes away through the main menu toggle when play resumes.
+/// level of the day, endless play once the last shipped level is solved, the settings screen, and the
+/// rating popup. It goes away through the main menu toggle when play resumes.
 /// From the keyboard, Tab walks its buttons and Enter or Space presses the marked one, or Play when none is
 /// marked; the back key goes back to a paused level as Play does.
 /// </summary>
@@ -25,6 +27,15 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
 
     public UiImageButton? RateUsButton { get; set; }
 
+    public UiImageButton? DailyButton { get; set; }
+
+    public UiLabel? DailyLabel { get; set; }
+
+    /// <summary>Shown, with its label, only once endless play is open.</summary>
+    public UiImageButton? EndlessButton { get; set; }
+
+    public UiLabel? EndlessLabel { get; set; }
+
     /// <summary>The rating popup the rate button brings up; it waits inactive until then.</summary>
     public RatePopup? RatePopup { get; set; }
 
@@ -33,12 +44,17 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         PlayButton?.AddClickListener(_ => Play());
         SettingsButton?.AddClickListener(_ => _contexts.game.CreateModalGameCanvasView(SettingsAsset, true));
         RateUsButton?.AddClickListener(_ => ShowRatePopup());
+        DailyButton?.AddClickListener(_ => StartGenerated(GeneratedLevelNumbers.Daily(DailyLevel.Today(TimeService.Instance.UtcNow))));
+        EndlessButton?.AddClickListener(_ => StartGenerated(GeneratedLevelNumbers.Endless(EndlessProgress.Level)));
     }
 
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
         entity.AddAnyCloseAllPopupsListener(this);
+        bool endless = EndlessProgress.IsUnlocked;
+        EndlessButton?.Node.SetActive(endless);
+        EndlessLabel?.Node.SetActive(endless);
         Focus.Clear();
         KeyTargets.Raise(this);
         if (Base._instance is { } ads && RatePopup is not null)
@@ -92,6 +108,14 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         {
             _contexts.game.CreateGameCanvasView(LevelSelectorAsset, true);
         }
+    }
+
+    /// <summary>Starts the level of the day or an endless level, as a level picked from the list starts.</summary>
+    public void StartGenerated(int level)
+    {
+        ScreenRequests.LightImpact(_contexts);
+        ScreenRequests.StartLevel(_contexts, level);
+        _contexts.game.isCloseAllPopups = true;
     }
 
     // A second tap on play while the list is already asked for, or sliding in, opens no second list.

@@ -36,6 +36,12 @@ public static partial class ScreenTemplates
         var small = new Vector2(128f, 128f);
         view.SettingsButton = WidgetFactory.ImageButton(node, "SettingsButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconSettings"), new Vector2(-110f, -700f), small);
         view.RateUsButton = WidgetFactory.ImageButton(node, "RateUsButton", UiImageButtonStyle.Ui, ScreenArt.StarOutline, new Vector2(110f, -700f), small);
+
+        // The level of the day on the left of the row, endless play on the right once it is open; each named under its button.
+        view.DailyButton = WidgetFactory.ImageButton(node, "DailyButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconDaily"), new Vector2(-340f, -700f), small);
+        view.DailyLabel = WidgetFactory.Label(node, "DailyLabel", UiLabelStyle.Copy, Localization.KeyMainMenuDaily, new Vector2(-340f, -795f), new Vector2(300f, 60f));
+        view.EndlessButton = WidgetFactory.ImageButton(node, "EndlessButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconEndless"), new Vector2(340f, -700f), small);
+        view.EndlessLabel = WidgetFactory.Label(node, "EndlessLabel", UiLabelStyle.Copy, Localization.KeyMainMenuEndless, new Vector2(340f, -795f), new Vector2(300f, 60f));
         view.RatePopup = BuildRatePopup(root);
     });
 

@@ -50,7 +50,15 @@ public static partial class ScreenTemplates
 
         UiLabel title = WidgetFactory.Label(card, "Title", UiLabelStyle.PopupTitle, Localization.KeyAllLevelsCompleteTile, Vector2.Zero, new Vector2(760f, 180f));
         Scale(title.Node, 1.6f);
+        // Play again beside the way on into endless play.
         view.ContinueButton = PopupButton(card, Localization.KeyAllLevelsCompleteContinue);
+        RectTransform again = Rect(view.ContinueButton.Node);
+        again.AnchoredPosition = new Vector2(-200f, again.AnchoredPosition.Y);
+        again.SizeDelta = new Vector2(380f, again.SizeDelta.Y);
+        Scale(view.ContinueButton.Label!.Node, 1.3f);
+        view.EndlessButton = WidgetFactory.Button(card, "EndlessButton", UiButtonStyle.Accent, Localization.KeyMainMenuEndless,
+            new Vector2(200f, again.AnchoredPosition.Y), new Vector2(380f, again.SizeDelta.Y));
+        Scale(view.EndlessButton.Label!.Node, 1.3f);
     });
 
     /// <summary>The dimmed backdrop that takes every tap, and the card on it; returns the card.</summary>

@@ -8,7 +8,8 @@ namespace Quillon.Game.Features.Level.View;
 /// <summary>
 /// Plays the level in play by itself, one fold at a time at a person's pace, along the solver's shortest
 /// solution from the position it finds; so anyone can watch a level being solved. A level it cannot solve from
-/// where it stands is restarted. With <see cref="RepeatLevel"/> it starts the level again once solved.
+/// where it stands is restarted. With <see cref="RepeatLevel"/> it starts the level again once solved; in
+/// endless play it presses on from the completion card to the next level.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -61,6 +62,11 @@ public sealed class Autoplay : Behaviour
             if (RepeatLevel && !_restartAsked && _wait <= -RepeatDelay)
             {
                 Restart(game);
+            }
+            else if (!RepeatLevel && GeneratedLevelNumbers.IsEndless(game.currentLevel.Value) && _wait <= -RepeatDelay)
+            {
+                // Endless goes on: the card's button takes the player to the next level, as a tap would.
+                ContinueFromLevelCompleteCard(game);
             }
 
             return;
@@ -155,6 +161,18 @@ public sealed class Autoplay : Behaviour
                 (e.asset.Value == LevelCompleteSystem.LevelCompletePopupName || e.asset.Value == LevelCompleteSystem.AllLevelsCompletePopupName))
             {
                 e.isDestroyed = true;
+            }
+        }
+    }
+
+    private void ContinueFromLevelCompleteCard(GameContext game)
+    {
+        _views ??= game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Asset, GameMatcher.View));
+        foreach (GameEntity e in _views.GetEntities())
+        {
+            if (!e.isDestroyed && e.view.Value is Ui.LevelCompletePopupView card)
+            {
+                card.Continue();
             }
         }
     }
