@@ -1,3 +1,5 @@
+using Quillon.Game.Features.Level;
+using Quillon.Game.Flow;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Ui;
 
@@ -65,5 +67,38 @@ public sealed class MainMenuFlowTests
         s.Tap(menu.SettingsButton!.Node);
         s.Settle();
         Assert.Single(s.Linked<SettingsScreenView>(ScreenTemplates.SettingsScreen));
+    }
+
+    [Fact]
+    public void DailyOpensTheDaysLevelAndEndlessShowsOnceOpenAndOpensItsLevel()
+    {
+        GeneratedLevelSource old = GeneratedLevelSource.Instance;
+        GeneratedLevelSource.Instance = new GeneratedLevelSource { MakeOffThread = false };
+        try
+        {
+            var s = new ScreensApp();
+            MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+            Assert.True(menu.DailyButton!.Node.ActiveInHierarchy);
+            Assert.False(menu.EndlessButton!.Node.ActiveInHierarchy);
+
+            s.Tap(menu.DailyButton.Node);
+            s.Settle();
+            Assert.Equal(GeneratedLevelNumbers.Daily(DailyLevel.Today(TimeService.Instance.UtcNow)), s.Contexts.game.currentLevel.Value);
+            Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+
+            EndlessProgress.Unlock(5);
+            s.Contexts.game.isPause = true;
+            s.App.Frames(2);
+            menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+            Assert.True(menu.EndlessButton!.Node.ActiveInHierarchy);
+            s.Tap(menu.EndlessButton.Node);
+            s.Settle();
+            Assert.Equal(GeneratedLevelNumbers.Endless(1), s.Contexts.game.currentLevel.Value);
+            Assert.False(s.Contexts.game.isPause);
+        }
+        finally
+        {
+            GeneratedLevelSource.Instance = old;
+        }
     }
 }
