@@ -24,9 +24,14 @@ public sealed class MenuKeysTests
         s.App.Press(Key.Tab);
         Assert.Same(menu.PlayButton!.Node, Marked(menu.Node));
         s.App.Press(Key.Tab);
+        Assert.Same(menu.DailyButton!.Node, Marked(menu.Node));
+        s.App.Press(Key.Tab);
         Assert.Same(menu.SettingsButton!.Node, Marked(menu.Node));
         s.App.PressShifted(Key.Tab);
         s.App.PressShifted(Key.Tab);
+        s.App.PressShifted(Key.Tab);
+
+        // Endless is not open yet, so its hidden button is passed over.
         Assert.Same(menu.RateUsButton!.Node, Marked(menu.Node));
 
         s.App.PressShifted(Key.Tab);
