@@ -78,6 +78,8 @@ public static class Program
             else
             {
                 game!.Start(loop, options.Daily is DateOnly day ? GeneratedLevelNumbers.Daily(day) : options.Level, options.Seed);
+                Game.Ecs.GameContext gameContext = Game.Ecs.Contexts.sharedInstance.game;
+                backend.IsStarting = () => !gameContext.isMainMenu && !gameContext.hasCurrentLevel;
                 if (options.Trace)
                 {
                     GameplayTrace.Attach(Game.Ecs.Contexts.sharedInstance, Console.Out);
