@@ -25,6 +25,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
     private readonly List<GameEntity> _buffer = [];
     private List<LevelColors> _colorsEndless = [];
     private List<LevelColors> _colorsStart = [];
+    private ReadLevel? _last;
 
     public StartLevelSystem(Contexts contexts)
         : base(contexts.input)
@@ -164,6 +165,34 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             }
         }
 
+        // A restart plays the same picture in the same colours, so it takes what the last start read from it.
+        // Nothing changes those cell sets in place (a fold makes a new one), so the new round can share them.
+        ReadLevel read = isRestart && _last is { } last && last.Level == level && ReferenceEquals(last.Colors, colors) &&
+            ReferenceEquals(last.Generated, generated)
+            ? last
+            : Read(level, colors, generated);
+        _last = read;
+
+        GameContext game = _contexts.game;
+        GameEntity levelEntity = game.CreateEntity();
+        levelEntity.AddLevelShape(read.Area);
+        levelEntity.AddAsset(LevelViewName);
+        levelEntity.AddHint(read.Solution);
+        levelEntity.isShowHint = savegame.IsHintEnable(level);
+
+        foreach (KeyValuePair<int, HashSet<Vector2Int>> block in read.Start)
+        {
+            GameEntity e = game.CreateEntity();
+            e.AddShape(block.Value);
+            e.AddShapeColor(block.Key);
+            e.AddAsset(ShapeViewName);
+        }
+
+        game.ReplaceFewestMoves(read.Fewest);
+    }
+
+    private ReadLevel Read(int level, List<LevelColors> colors, GeneratedLevel? generated)
+    {
         var startColors = new Color[colors.Count];
         var solveColors = new Color[colors.Count];
         for (int i = 0; i < colors.Count; i++)
@@ -177,23 +206,19 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, startColors, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> startTiles);
         LevelImage.GetLevelTiles(picture, solveColors, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> solution);
 
-        GameContext game = _contexts.game;
-        GameEntity levelEntity = game.CreateEntity();
-        levelEntity.AddLevelShape(area);
-        levelEntity.AddAsset(LevelViewName);
-        levelEntity.AddHint(solution);
-        levelEntity.isShowHint = savegame.IsHintEnable(level);
-
-        foreach (KeyValuePair<int, HashSet<Vector2Int>> block in startTiles)
-        {
-            GameEntity e = game.CreateEntity();
-            e.AddShape(block.Value);
-            e.AddShapeColor(block.Key);
-            e.AddAsset(ShapeViewName);
-        }
-
         // The shipped boards solve in well under a millisecond (see the level-start benchmark), so the figure is
         // ready in the frame the level starts.
-        game.ReplaceFewestMoves(LevelMoves.Fewest(area, [.. startTiles.Values]));
+        int fewest = LevelMoves.Fewest(area, [.. startTiles.Values]);
+        return new ReadLevel(level, colors, generated, area, startTiles, solution, fewest);
     }
+
+    /// <summary>A level as read from its picture in one order of colours.</summary>
+    private sealed record ReadLevel(
+        int Level,
+        List<LevelColors> Colors,
+        GeneratedLevel? Generated,
+        HashSet<Vector2Int> Area,
+        Dictionary<int, HashSet<Vector2Int>> Start,
+        Dictionary<int, HashSet<Vector2Int>> Solution,
+        int Fewest);
 }

@@ -14,7 +14,14 @@ namespace Quillon.Game.Features.Level.View;
 public sealed class Autoplay : Behaviour
 {
     private readonly List<(GameEntity Block, FoldDirection Direction)> _plan = new();
+    private readonly List<GameEntity> _blocks = new();
+    private readonly List<GameEntity> _buffer = new();
+    private readonly List<IReadOnlyCollection<Vector2Int>> _cells = new();
+    private readonly List<SolverMove> _solution = new();
+    private readonly List<IReadOnlyCollection<Vector2Int>> _solvedCells = new();
+    private IReadOnlyCollection<Vector2Int>? _solvedArea;
     private GameEntity? _planLevel;
+    private IGroup<GameEntity>? _shapes;
     private IGroup<GameEntity>? _blockViews;
     private IGroup<GameEntity>? _views;
     private int _next;
@@ -119,27 +126,59 @@ public sealed class Autoplay : Behaviour
         _next = 0;
         _wait = FirstMoveDelay;
         _restartAsked = false;
-        var blocks = new List<GameEntity>();
-        foreach (GameEntity e in game.GetEntities())
+        _blocks.Clear();
+        _shapes ??= game.GetGroup(GameMatcher.Shape);
+        foreach (GameEntity e in _shapes.GetEntities(_buffer))
         {
-            if (e.hasShape && !e.isDestroyed)
+            if (!e.isDestroyed)
             {
-                blocks.Add(e);
+                _blocks.Add(e);
             }
         }
 
-        blocks.Sort((a, b) => a.creationIndex.CompareTo(b.creationIndex));
-        var cells = new List<IReadOnlyCollection<Vector2Int>>(blocks.Count);
-        foreach (GameEntity b in blocks)
+        _buffer.Clear();
+        _blocks.Sort((a, b) => a.creationIndex.CompareTo(b.creationIndex));
+        _cells.Clear();
+        foreach (GameEntity b in _blocks)
         {
-            cells.Add(b.shape.Tiles);
+            _cells.Add(b.shape.Tiles);
         }
 
-        SolveResult result = LevelSolver.Solve(level.levelShape.Tiles, cells);
-        foreach (SolverMove move in result.Solution)
+        // A restarted level starts from the very cell sets of the last start (nothing changes them in place), so
+        // the same sets mean the same position and the solution found for it still holds.
+        HashSet<Vector2Int> area = level.levelShape.Tiles;
+        if (!SamePosition(area))
         {
-            _plan.Add((blocks[move.Block], move.Direction));
+            SolveResult result = LevelSolver.Solve(area, _cells);
+            _solution.Clear();
+            _solution.AddRange(result.Solution);
+            _solvedArea = area;
+            _solvedCells.Clear();
+            _solvedCells.AddRange(_cells);
         }
+
+        foreach (SolverMove move in _solution)
+        {
+            _plan.Add((_blocks[move.Block], move.Direction));
+        }
+    }
+
+    private bool SamePosition(HashSet<Vector2Int> area)
+    {
+        if (!ReferenceEquals(area, _solvedArea) || _cells.Count != _solvedCells.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            if (!ReferenceEquals(_cells[i], _solvedCells[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Restart(GameContext game)
@@ -155,7 +194,7 @@ public sealed class Autoplay : Behaviour
     private void CloseLevelCompleteCard(GameContext game)
     {
         _views ??= game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Asset, GameMatcher.View));
-        foreach (GameEntity e in _views.GetEntities())
+        foreach (GameEntity e in _views.GetEntities(_buffer))
         {
             if (!e.isDestroyed && e.hasAsset &&
                 (e.asset.Value == LevelCompleteSystem.LevelCompletePopupName || e.asset.Value == LevelCompleteSystem.AllLevelsCompletePopupName))
@@ -163,6 +202,8 @@ public sealed class Autoplay : Behaviour
                 e.isDestroyed = true;
             }
         }
+
+        _buffer.Clear();
     }
 
     private void ContinueFromLevelCompleteCard(GameContext game)
@@ -180,14 +221,16 @@ public sealed class Autoplay : Behaviour
     private bool AnyBlockMoving(GameContext game)
     {
         _blockViews ??= game.GetGroup(Matcher<GameEntity>.AllOf(GameMatcher.Shape, GameMatcher.View));
-        foreach (GameEntity e in _blockViews.GetEntities())
+        foreach (GameEntity e in _blockViews.GetEntities(_buffer))
         {
             if (e.hasView && e.view.Value is ShapeView { FoldTween: not null })
             {
+                _buffer.Clear();
                 return true;
             }
         }
 
+        _buffer.Clear();
         return false;
     }
 }
