@@ -35,4 +35,20 @@ public class LevelTraceWindowTests
         Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2027-01-04 complete, streak 1$"));
         Assert.Contains("\"Quillon.Daily.2027-01-04\": 11", File.ReadAllText(Path.Combine(dir, "settings.json")), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AutoplayPlaysThroughEndlessLevelsFromTheirCards()
+    {
+        string dir = GameProcess.NewScratchDir();
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"Quillon.Endless.Level\": 1, \"Quillon.Endless.Seed\": 77 }");
+        // A script steps the clock one sixtieth of a second a frame, so the frame count does not hang on the machine's speed.
+        string script = Path.Combine(dir, "wait.txt");
+        File.WriteAllText(script, "wait 1400\n");
+        GameProcess.Result run = GameProcess.Run("--level", "1000001", "--autoplay", "--trace", "--script", script, "--frames", "1400", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] events = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => Regex.Match(l, @"^frame \d+: (endless \d+ (start|complete))$")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToArray();
+        Assert.Equal(["endless 1 start", "endless 1 complete", "endless 2 start", "endless 2 complete", "endless 3 start"], events.Take(5));
+    }
 }
