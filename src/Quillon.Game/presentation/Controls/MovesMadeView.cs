@@ -16,6 +16,11 @@ public sealed class MovesMadeView : Behaviour, IAnyLevelStepsListener, IAnyLocal
     private GameEntity? _gameListener;
     private AppEntity? _appListener;
 
+    // The line for each count already shown in this language: a move shows a count met before more often than
+    // not (an undo, a restart, the next level), and filling the text in anew would make a string every move.
+    private readonly Dictionary<int, string> _lines = [];
+    private Localization? _linesLanguage;
+
     public void Setup(UiLabel text) => _text = text;
 
     public void OnAnyLevelSteps(GameEntity entity, Stack<LevelStep> value) => Refresh();
@@ -26,7 +31,21 @@ public sealed class MovesMadeView : Behaviour, IAnyLevelStepsListener, IAnyLocal
     {
         if (_contexts.app.hasLocalization)
         {
-            _text.Text = _contexts.app.localization.value.GameMenuMoves(LevelMoves.Made(_contexts.game));
+            Localization localization = _contexts.app.localization.value;
+            if (!ReferenceEquals(localization, _linesLanguage))
+            {
+                _lines.Clear();
+                _linesLanguage = localization;
+            }
+
+            int made = LevelMoves.Made(_contexts.game);
+            if (!_lines.TryGetValue(made, out string? line))
+            {
+                line = localization.GameMenuMoves(made);
+                _lines[made] = line;
+            }
+
+            _text.Text = line;
         }
     }
 
