@@ -33,12 +33,14 @@ public static class Program
         }
 
         bool defaultWindow = options.Width == CommandLineOptions.DefaultWidth && options.Height == CommandLineOptions.DefaultHeight;
-        GameLauncher? game = null;
-        if (!options.Gallery && !options.WidgetGallery && !GameLauncher.TryPrepare(Path.Combine(AppContext.BaseDirectory, "assets"), options.DataDir, out game, out error))
+        // The config files are read while the window opens, which takes the better part of the start; a broken one
+        // still ends the run with its file and field before the game starts.
+        Task<Prepared>? preparing = options.Gallery || options.WidgetGallery ? null : Task.Run(() =>
         {
-            Console.Error.WriteLine($"quillon: {error}");
-            return 1;
-        }
+            bool ok = GameLauncher.TryPrepare(Path.Combine(AppContext.BaseDirectory, "assets"), options.DataDir, out GameLauncher? launcher, out string problem);
+            return new Prepared(ok ? launcher : null, problem);
+        });
+        GameLauncher? game = null;
 
         FrameLog? frameLog = null;
         if (options.FrameLogPath is string frameLogPath && !FrameLog.TryOpen(frameLogPath, out frameLog, out error))
@@ -57,8 +59,18 @@ public static class Program
             FixedTimeStep = options.ScriptPath is not null,
             Trace = options.Trace,
         };
-        return RaylibHost.Run(host, (loop, backend) =>
+        int exit = RaylibHost.Run(host, (loop, backend) =>
         {
+            if (preparing is not null)
+            {
+                game = preparing.Result.Game;
+                if (game is null)
+                {
+                    loop.Quit();
+                    return;
+                }
+            }
+
             frameLog?.Attach(loop);
 
             Screen.Insets = options.SafeArea;
@@ -91,5 +103,15 @@ public static class Program
                 }
             }
         }, CommandLine.ScriptCommands());
+
+        if (preparing is not null && preparing.Result.Game is null)
+        {
+            Console.Error.WriteLine($"quillon: {preparing.Result.Error}");
+            return 1;
+        }
+
+        return exit;
     }
+
+    private readonly record struct Prepared(GameLauncher? Game, string Error);
 }
