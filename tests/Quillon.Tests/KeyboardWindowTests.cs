@@ -7,7 +7,10 @@ using Quillon.Game.Features.Level;
 
 namespace Quillon.Tests;
 
-/// <summary>A level played in the window with keys alone: a digit and an arrow per fold, then Escape on the card.</summary>
+/// <summary>
+/// A level played in the window with keys alone: a digit and an arrow per fold, then Escape on the card; and the
+/// script's screenshots around a key.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class KeyboardWindowTests
 {
@@ -50,6 +53,35 @@ public class KeyboardWindowTests
         }
 
         return (float)changed / (a.Width * a.Height);
+    }
+
+    [Fact]
+    public void AScreenshotLineRightBeforeAKeyShowsTheFrameOnScreenThen()
+    {
+        // An arrow with no block picked only picks the first one: its outline is the one change on screen.
+        string dir = GameProcess.NewScratchDir();
+        string file = Path.Combine(dir, "shots.txt");
+        File.WriteAllText(file, $"""
+            wait 120
+            screenshot {dir}/idle.png
+            wait 1
+            screenshot {dir}/before.png
+            key right
+            screenshot {dir}/after.png
+            wait 2
+            quit
+
+            """);
+
+        GameProcess.Result run = GameProcess.Run("--level", Level.ToString(CultureInfo.InvariantCulture), "--script", file, "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Texture2D idle = Texture2D.LoadPng(Path.Combine(dir, "idle.png"));
+        Texture2D before = Texture2D.LoadPng(Path.Combine(dir, "before.png"));
+        float early = ChangedShare(idle, before);
+        Assert.True(early < 0.002f, $"the shot before the key already shows {early:P1} of the screen changed");
+        float picked = ChangedShare(before, Texture2D.LoadPng(Path.Combine(dir, "after.png")));
+        Assert.True(picked > 0.005f, $"the key's outline changed only {picked:P1} of the screen");
     }
 
     [Fact]
