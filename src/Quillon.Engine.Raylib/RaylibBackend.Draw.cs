@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quillon.Engine.Raylib;
 
 public sealed partial class RaylibBackend
@@ -6,6 +8,10 @@ public sealed partial class RaylibBackend
     private SceneDrawer? _scene;
     private CanvasDrawer? _canvases;
     private bool _skipDrawing;
+    private int _framesDrawn;
+
+    /// <summary>Seconds from the window opening after which a start-up still under way shows its loading screen.</summary>
+    public const double LoadingScreenDelay = 0.2;
 
     /// <summary>False when the last frame ran without being drawn (see <see cref="DrawScene"/>).</summary>
     public bool LastFrameDrawn { get; private set; } = true;
@@ -18,15 +24,18 @@ public sealed partial class RaylibBackend
 
     public void DrawScene(World world)
     {
-        // Once the loading screen is up, the frames that only advance scene loads are not drawn: they would show the
-        // same screen, and at the display's pace each costs a refresh, which at start-up delays the first real screen.
-        // Measured and scripted runs draw every frame, so their frame counts and screenshots keep their meaning.
+        // On the way to the game's first screen, the loading screen is drawn once, and only when the way takes longer
+        // than LoadingScreenDelay: the frames that only advance scene loads would show the same screen again, and at
+        // the display's pace each costs a refresh, which delays the first real screen. Measured and scripted runs draw
+        // every frame, so their frame counts and screenshots keep their meaning.
         if (IsStarting is not null && !IsStarting())
         {
             IsStarting = null;
         }
 
-        _skipDrawing = !_options.Unattended && _framesPresented > 0 && (world.Scenes.PendingLoadCount > 0 || IsStarting is not null);
+        bool starting = world.Scenes.PendingLoadCount > 0 || IsStarting is not null;
+        _skipDrawing = !_options.Unattended && starting &&
+                       (_framesDrawn > 0 || Stopwatch.GetElapsedTime(_opened).TotalSeconds < LoadingScreenDelay);
         if (_skipDrawing)
         {
             return;

@@ -27,6 +27,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     private int _framesPresented;
     private bool _drawing;
     private long _frameBegan;
+    private long _opened;
     private bool _paused;
     private bool _disposed;
 
@@ -62,6 +63,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(options.TargetFrameRate > 0 ? flags | ConfigFlags.VSyncHint : flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
+        _opened = Stopwatch.GetTimestamp();
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("could not open a window; without a display, run under xvfb-run -a");
@@ -182,6 +184,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
         BeginDrawingOnce();
         _framesPresented++;
+        _framesDrawn++;
         bool last = _input.QuitRequested || (_options.Frames is int n && _framesPresented >= n);
         _script?.TakeDueScreenshots(_input);
         foreach (string path in _input.ScreenshotRequests)
