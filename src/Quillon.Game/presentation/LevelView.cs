@@ -28,6 +28,11 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
     private readonly List<Renderer> _tiles = new();
     private readonly List<Renderer> _backgroundTiles = new();
+
+    // Tiles of the last board this view drew, put away for the next one: the view is pooled with its level's
+    // entity, so a restart or the next level builds its board from them instead of cloning new ones.
+    private readonly Stack<Renderer> _spareTiles = new();
+    private readonly Stack<Renderer> _spareBackgrounds = new();
     private readonly List<HintTileView> _hintTiles = new();
     private readonly List<int> _hintColors = new();
     private AppEntity? _appListener;
@@ -95,16 +100,8 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
     public void OnLevelShape(GameEntity entity, HashSet<Vector2Int> tiles)
     {
-        foreach (Renderer r in _tiles)
-        {
-            Node.Destroy(r.Node);
-        }
-
-        foreach (Renderer r in _backgroundTiles)
-        {
-            Node.Destroy(r.Node);
-        }
-
+        PutAway(_tiles, _spareTiles);
+        PutAway(_backgroundTiles, _spareBackgrounds);
         _tiles.Clear();
         _backgroundTiles.Clear();
         if (tiles.Count == 0)
@@ -116,7 +113,7 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         float w = xMax - xMin, h = yMax - yMin;
         var c = new Vector2((xMin + xMax) / 2f, (yMin + yMax) / 2f);
 
-        Renderer background = Node.Instantiate(_tileBackground, Node);
+        Renderer background = Take(_spareBackgrounds, _tileBackground);
         background.Node.LocalPosition = new Vector3(c.X, c.Y, 0.5f);
         background.Node.LocalScale = new Vector3(w + 1f, h + 1f, 1f);
         _mpb.Clear();
@@ -147,11 +144,31 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
     private void Solid(Vector3 position, Vector2? size)
     {
-        Renderer block = Node.Instantiate(_tilePrefab, Node);
+        Renderer block = Take(_spareTiles, _tilePrefab);
         block.Node.LocalPosition = position;
-        Vector3 scale = size is Vector2 s ? new Vector3(s.X, s.Y, 1f) : block.Node.LocalScale;
+        Vector3 scale = size is Vector2 s ? new Vector3(s.X, s.Y, 1f) : _tilePrefab.Node.LocalScale;
         block.Node.LocalScale = scale with { Z = SolidDepth };
         _tiles.Add(block);
+    }
+
+    private static void PutAway(List<Renderer> tiles, Stack<Renderer> spare)
+    {
+        foreach (Renderer r in tiles)
+        {
+            r.Node.SetActive(false);
+            spare.Push(r);
+        }
+    }
+
+    private Renderer Take(Stack<Renderer> spare, Renderer prefab)
+    {
+        if (spare.TryPop(out Renderer? tile))
+        {
+            tile.Node.SetActive(true);
+            return tile;
+        }
+
+        return Node.Instantiate(prefab, Node);
     }
 
     private static void Bounds(HashSet<Vector2Int> tiles, out float xMin, out float yMin, out float xMax, out float yMax)

@@ -107,11 +107,39 @@ public sealed class LevelOpeningTests : IDisposable
         Node[] oldBlocks = _blocks.GetEntities().Select(b => b.view.Value.node).ToArray();
 
         Open(12);
+        Open(3);
 
-        Assert.True(oldBoard.IsDestroyed);
+        // The board's view is pooled: the first board's view is put away and taken again two levels on, and
+        // then shows that level's tiles and none of the first one's.
+        var board = (LevelView)Game.levelShapeEntity.view.Value;
+        Assert.Same(oldBoard, board.Node);
+        Assert.Same(Game.levelShapeEntity, board.linkedEntity);
+        Assert.Empty(Leftovers(board));
         Assert.All(oldBlocks, n => Assert.True(n.IsDestroyed));
         GameEntity[] blocks = _blocks.GetEntities();
         Assert.Equal(blocks.Length, blocks.Select(b => b.view.Value).OfType<ShapeView>().Count(v => !v.Node.IsDestroyed));
         Assert.All(blocks, b => Assert.Empty(((ShapeView)b.view.Value).TutorialTiles));
+    }
+
+    /// <summary>What a board's view shows that is not part of a tile it drew for its level.</summary>
+    private static List<Renderer> Leftovers(LevelView board)
+    {
+        var tiles = board.SolidTiles.Concat(board.BackgroundTiles).Select(r => r.Node).ToHashSet();
+        var leftovers = new List<Renderer>();
+        foreach (Renderer r in board.Node.GetBehavioursInChildren<Renderer>())
+        {
+            Node? n = r.Node;
+            while (n is not null && n != board.Node && !tiles.Contains(n))
+            {
+                n = n.Parent;
+            }
+
+            if (n is null || n == board.Node)
+            {
+                leftovers.Add(r);
+            }
+        }
+
+        return leftovers;
     }
 }

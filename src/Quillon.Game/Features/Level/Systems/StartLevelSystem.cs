@@ -176,6 +176,8 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         GameContext game = _contexts.game;
         GameEntity levelEntity = game.CreateEntity();
         levelEntity.AddLevelShape(read.Area);
+        // The board's view outlives its level: the next start takes it, with its tiles, from the pool.
+        levelEntity.isPooled = true;
         levelEntity.AddAsset(LevelViewName);
         levelEntity.AddHint(read.Solution);
         levelEntity.isShowHint = savegame.IsHintEnable(level);
