@@ -1,3 +1,4 @@
+using Quillon.Engine.UI;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Tests.App;
@@ -80,6 +81,7 @@ public sealed class MainMenuFlowTests
             MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
             Assert.True(menu.DailyButton!.Node.ActiveInHierarchy);
             Assert.False(menu.EndlessButton!.Node.ActiveInHierarchy);
+            AssertRowCentred(menu);
 
             s.Tap(menu.DailyButton.Node);
             s.Settle();
@@ -91,6 +93,7 @@ public sealed class MainMenuFlowTests
             s.App.Frames(2);
             menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
             Assert.True(menu.EndlessButton!.Node.ActiveInHierarchy);
+            AssertRowCentred(menu);
             s.Tap(menu.EndlessButton.Node);
             s.Settle();
             Assert.Equal(GeneratedLevelNumbers.Endless(1), s.Contexts.game.currentLevel.Value);
@@ -100,5 +103,17 @@ public sealed class MainMenuFlowTests
         {
             GeneratedLevelSource.Instance = old;
         }
+    }
+
+    /// <summary>The small buttons under play sit evenly about the middle, whether or not endless is shown.</summary>
+    private static void AssertRowCentred(MainMenuView menu)
+    {
+        float[] xs = new[] { menu.DailyButton, menu.SettingsButton, menu.RateUsButton, menu.EndlessButton }
+            .Where(b => b!.Node.ActiveInHierarchy)
+            .Select(b => b!.Node.GetBehaviour<RectTransform>()!.AnchoredPosition.X)
+            .Order()
+            .ToArray();
+        Assert.Equal(0f, xs.Sum(), 1);
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(xs[1] - xs[0], pair.Second - pair.First, 1));
     }
 }

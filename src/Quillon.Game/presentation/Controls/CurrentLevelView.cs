@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillon.Engine;
-using Quillon.Game.Features.Level;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation.Controls;

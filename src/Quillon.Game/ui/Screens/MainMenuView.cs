@@ -1,4 +1,7 @@
+using System.Numerics;
+using Quillon.Engine;
 using Quillon.Engine.Input;
+using Quillon.Engine.UI;
 using Quillon.Game.Ads;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
@@ -55,6 +58,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         bool endless = EndlessProgress.IsUnlocked;
         EndlessButton?.Node.SetActive(endless);
         EndlessLabel?.Node.SetActive(endless);
+        CentreBottomRow(endless);
         Focus.Clear();
         KeyTargets.Raise(this);
         if (Base._instance is { } ads && RatePopup is not null)
@@ -62,6 +66,34 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
             ads.ratePopup = RatePopup;
         }
     }
+
+    /// <summary>
+    /// Spaces the small buttons under play evenly about the middle: daily, settings and rate on their own, with
+    /// endless on the right once it is open, so a hidden endless button leaves no gap at the end of the row.
+    /// </summary>
+    private void CentreBottomRow(bool endless)
+    {
+        UiImageButton?[] buttons = [DailyButton, SettingsButton, RateUsButton, endless ? EndlessButton : null];
+        UiLabel?[] labels = [DailyLabel, null, null, endless ? EndlessLabel : null];
+        int count = endless ? 4 : 3;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) / 2f) * BottomRowSpacing;
+            Place(buttons[i]?.Node, x);
+            Place(labels[i]?.Node, x);
+        }
+    }
+
+    private static void Place(Node? node, float x)
+    {
+        if (node?.GetBehaviour<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        }
+    }
+
+    /// <summary>Distance between the centres of the buttons in the row under play, in canvas units.</summary>
+    private const float BottomRowSpacing = 226f;
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _contexts.game.isPause = false;
 
