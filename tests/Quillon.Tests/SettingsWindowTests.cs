@@ -17,8 +17,8 @@ public class SettingsWindowTests
         string script = Path.Combine(dir, "settings.txt");
         string shotFile = Path.Combine(dir, "settings.png");
 
-        // The gear of the main menu opens the settings.
-        File.WriteAllText(script, $"wait 100\nclick 215 830\nwait 60\nscreenshot {shotFile}\nquit\n");
+        // The gear in the middle of the main menu's bottom row opens the settings.
+        File.WriteAllText(script, $"wait 100\nclick 270 830\nwait 60\nscreenshot {shotFile}\nquit\n");
         GameProcess.Result run = GameProcess.Run("--script", script, "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
