@@ -8,6 +8,7 @@ using Quillon.Game.Presentation;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tests.Gameplay;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.Controls;
 
@@ -131,6 +132,28 @@ public sealed class EndedStateTests
 
         // The wave would lift the fresh board's tiles off their rest towards the player.
         Assert.Equal(0f, lift, 3);
+    }
+
+    [Fact]
+    public void ALevelPausedWithinTheDelayOfItsWinShowsItsCardWhenItIsBackNotOverTheMenu()
+    {
+        var c = new ControlsApp();
+        c.StartLevelNeeding(1);
+        var trace = new StringWriter();
+        using GameplayTrace tracing = GameplayTrace.Attach(c.Contexts, trace);
+        string open = "open " + LevelCompleteSystem.LevelCompletePopupName;
+
+        c.Win();
+        c.Seconds(0.05f);
+        c.Tap(c.Control<PauseButton>().Node);
+        c.Seconds(2f);
+        Assert.True(c.Game.isMainMenu);
+        Assert.DoesNotContain(open, trace.ToString());
+
+        c.InScene<MainMenuView>().Play();
+        c.App.Frames(2);
+        Assert.False(c.Game.isMainMenu);
+        Assert.Contains(open, trace.ToString());
     }
 
     [Theory]

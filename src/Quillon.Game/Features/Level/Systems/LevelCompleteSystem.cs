@@ -13,7 +13,9 @@ namespace Quillon.Game.Features.Level;
 /// Notices that the blocks cover the whole area, marks the level solved, spends its hint and runs the
 /// end of the level: a first sound and a tap after 0.6 s, the completion sound and popup after 1.5 s.
 /// The timers run on unscaled time and belong to the level that was solved: restarting it, skipping it or
-/// starting another level within the delay cancels them, so no card or sound comes over a fresh board.
+/// starting another level within the delay cancels them, so no card or sound comes over a fresh board. A card
+/// that falls due while the game is paused (the main menu over the level) waits until the level is back on
+/// screen, so it never opens over the menu.
 /// </summary>
 public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 {
@@ -30,6 +32,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     private readonly Action<int> _trackAllLevelsCompleted;
     private readonly List<Tween> _pending = [];
     private GameEntity? _solvedLevel;
+    private Action? _cardAfterPause;
 
     /// <param name="trackAllLevelsCompleted">Told the level number when the last level is solved.</param>
     public LevelCompleteSystem(Contexts contexts, Action<int>? trackAllLevelsCompleted = null)
@@ -42,7 +45,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.LevelShape.Added(), GameMatcher.Shape.AddedOrRemoved());
+        context.CreateCollector(GameMatcher.LevelShape.Added(), GameMatcher.Shape.AddedOrRemoved(), GameMatcher.Pause.Removed());
 
     protected override bool Filter(GameEntity entity) => _game.hasLevelShape;
 
@@ -52,6 +55,13 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         if (_solvedLevel is not null && _solvedLevel != _game.levelShapeEntity)
         {
             CancelPending();
+        }
+
+        if (_cardAfterPause is not null && !_game.isPause)
+        {
+            Action card = _cardAfterPause;
+            _cardAfterPause = null;
+            card();
         }
 
         // A level that is already solved is not solved a second time: a level covered from its start is
@@ -101,22 +111,35 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 
         if (generated || level < contexts.config.level.LevelTextures.Length - 1)
         {
-            After(PopupDelay, () =>
+            After(PopupDelay, () => WhenPlaying(() =>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
                 contexts.game.CreateGameCanvasView(LevelCompletePopupName, true);
-            });
+            }));
         }
         else
         {
             _trackAllLevelsCompleted(level);
             EndlessProgress.Unlock(RandomStreamSeed());
-            After(PopupDelay, () =>
+            After(PopupDelay, () => WhenPlaying(() =>
             {
                 contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
                 contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
                 contexts.game.CreateGameCanvasView(AllLevelsCompletePopupName, true);
-            });
+            }));
+        }
+    }
+
+    // Held while the game is paused; the level coming back (the pause removed) runs it.
+    private void WhenPlaying(Action card)
+    {
+        if (_game.isPause)
+        {
+            _cardAfterPause = card;
+        }
+        else
+        {
+            card();
         }
     }
 
@@ -130,6 +153,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         }
 
         _pending.Clear();
+        _cardAfterPause = null;
         _solvedLevel = null;
     }
 }
