@@ -150,6 +150,60 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void TheRatePopupIsRatedFromTheKeysAsByATapAndTheMenuMarkDoesNotShowBehindIt()
+    {
+        // What a tap on the third star stores and shows.
+        var tapped = new ScreensApp();
+        RatePopup byTap = tapped.Single<MainMenuView>(ScreenTemplates.MainMenu).RatePopup!;
+        tapped.Tap(tapped.Single<MainMenuView>(ScreenTemplates.MainMenu).RateUsButton!.Node);
+        tapped.Settle();
+        tapped.Tap(byTap.rateStarBtn[2].Node);
+        int tapRating = Prefs.Store.GetInt(RatePopup.RatedKey, -1);
+        bool[] tapLit = [.. byTap.rateStarBtn.Select(star => star.Sprite == byTap.ratedSpr)];
+
+        var s = new ScreensApp();
+        MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+        RatePopup popup = menu.RatePopup!;
+        while (Marked(menu.Node) != menu.RateUsButton!.Node)
+        {
+            s.App.Press(Key.Tab);
+        }
+
+        s.App.Press(Key.Enter);
+        s.Settle();
+        Assert.True(popup.Node.ActiveInHierarchy);
+        Assert.Null(Marked(menu.Node));
+
+        // Enter with nothing marked stays with the popup instead of playing from the menu behind it.
+        s.App.Press(Key.Enter);
+        s.Settle();
+        Assert.True(popup.Node.ActiveInHierarchy);
+        Assert.Empty(s.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+
+        (Action Press, Node Expected)[] steps =
+        [
+            (() => s.App.Press(Key.Left), popup.cancelBtn!.Node),    // the first step back lands on the cross
+            (() => s.App.Press(Key.Tab), popup.rateStarBtn[0].Node), // and wraps round to one star
+            (() => s.App.Press(Key.Right), popup.rateStarBtn[1].Node),
+            (() => s.App.Press(Key.Tab), popup.rateStarBtn[2].Node),
+            (() => s.App.Press(Key.Right), popup.rateStarBtn[3].Node),
+            (() => s.App.PressShifted(Key.Tab), popup.rateStarBtn[2].Node),
+        ];
+        foreach ((Action press, Node expected) in steps)
+        {
+            press();
+            Assert.Same(expected, popup.Marked);
+        }
+
+        s.App.Press(Key.Space);
+        Assert.Equal(tapRating, Prefs.Store.GetInt(RatePopup.RatedKey, -1));
+        Assert.Equal(tapLit, popup.rateStarBtn.Select(star => star.Sprite == popup.ratedSpr));
+        Assert.True(popup.thanksTransform!.ActiveSelf);
+        s.App.Frames(120);
+        Assert.False(popup.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void F1OrQuestionMarkOpensTheKeysCardInTheCurrentLanguageAndMStoresTheSoundSwitch()
     {
         var s = new ScreensApp();

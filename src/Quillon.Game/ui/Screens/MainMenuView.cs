@@ -166,6 +166,8 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
 
     private void ShowRatePopup()
     {
+        // The popup takes the keys; a frame left on a menu button would show through its dimmer.
+        _focus?.Clear();
         if (Base._instance is { ratePopup: not null } ads)
         {
             ads.ShowRatePopup();

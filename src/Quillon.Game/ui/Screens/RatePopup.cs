@@ -14,7 +14,8 @@ namespace Quillon.Game.Ui;
 /// Five stars to rate the game with. A rating lights the stars up to the chosen one, is stored under "rated",
 /// thanks the player and closes the popup a second later; five stars also open the game's store page.
 /// Each opening forgets the last rating, and a second rating in one opening is ignored. The back key closes
-/// it as its cross does, rated or not.
+/// it as its cross does, rated or not. The arrows and Tab walk a mark over the stars and the cross, and Enter
+/// or Space press the marked one as a tap would.
 /// </summary>
 public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
 {
@@ -29,6 +30,8 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
 
     // Whether the trace was told it opened, so a close is told once and only after an open.
     private bool _isOpen;
+
+    private UiFocusMark? _mark;
 
     /// <summary>The star buttons, index 0 being one star.</summary>
     public Image[] rateStarBtn { get; set; } = [];
@@ -74,18 +77,66 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
 
     public bool OnKey(KeyPress press)
     {
-        if (press.Action != KeyAction.Back)
+        switch (press.Action)
         {
-            return false;
+            case KeyAction.Next or KeyAction.Down or KeyAction.Right:
+                MoveMark(1);
+                return true;
+            case KeyAction.Previous or KeyAction.Up or KeyAction.Left:
+                MoveMark(-1);
+                return true;
+            case KeyAction.Confirm:
+                // Nothing marked yet: the popup still holds the key, so it does not fall through to the menu.
+                if (Marked is { } marked)
+                {
+                    InputRouter.Tap(marked);
+                }
+
+                return true;
+            case KeyAction.Back:
+                // The cross is gone once a rating thanks the player; the key then closes the popup as the thanks would.
+                if (cancelBtn is null || !InputRouter.Tap(cancelBtn.Node))
+                {
+                    OnClosePopup();
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The star or cross the keyboard has marked, or null while it has marked nothing (or it went away).</summary>
+    public Node? Marked => _mark is { IsRemoved: false, Target: { ActiveInHierarchy: true } target } ? target : null;
+
+    // The stars from one to five, then the cross while it is there.
+    private List<Node> Markable()
+    {
+        List<Node> nodes = [.. rateStarBtn.Select(star => star.Node)];
+        if (cancelBtn is { Node.ActiveInHierarchy: true })
+        {
+            nodes.Add(cancelBtn.Node);
         }
 
-        // The cross is gone once a rating thanks the player; the key then closes the popup as the thanks would.
-        if (cancelBtn is null || !InputRouter.Tap(cancelBtn.Node))
+        return nodes;
+    }
+
+    private void MoveMark(int step)
+    {
+        List<Node> nodes = Markable();
+        if (nodes.Count == 0)
         {
-            OnClosePopup();
+            return;
         }
 
-        return true;
+        int at = Marked is { } marked ? nodes.IndexOf(marked) : -1;
+        int next = at < 0 ? (step >= 0 ? 0 : nodes.Count - 1) : ((at + step) % nodes.Count + nodes.Count) % nodes.Count;
+        if (_mark is null || _mark.IsRemoved || _mark.Node.IsDestroying)
+        {
+            _mark = UiFocusMark.Create();
+        }
+
+        _mark.Show(nodes[next]);
     }
 
     public void Rate(int index)
@@ -128,6 +179,7 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
     {
         base.OnEnable();
         KeyTargets.Raise(this);
+        _mark?.Hide();
         Prefs.Store.DeleteKey(RatedKey);
         _close?.Kill();
         _close = null;
@@ -158,5 +210,6 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
         _punch = null;
         _close = null;
         _isOpen = false;
+        _mark = null;
     }
 }
