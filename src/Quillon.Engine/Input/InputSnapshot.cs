@@ -72,6 +72,9 @@ public sealed class InputSnapshot
 
     public bool IsKeyHeld(Key key) => _held[(int)key];
 
+    /// <summary>True while any key is down or went down this frame.</summary>
+    public bool AnyKeyHeld => Array.IndexOf(_held, true) >= 0;
+
     public bool IsKeyPressed(Key key) => _pressed[(int)key];
 
     /// <summary>Window pixels (top-left origin) to screen space (bottom-left origin, y up).</summary>

@@ -1,13 +1,27 @@
+using System.Numerics;
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Presentation.Controls;
 
-/// <summary>An image that breathes between half and full strength of the theme's in-game icon colour.</summary>
+/// <summary>
+/// An image that breathes between half and full strength of the theme's in-game icon colour. Once the player has
+/// left mouse and keys alone for <see cref="IdleSeconds"/> it finishes its breath and holds at full strength, so a
+/// game left open on a level rests instead of drawing every frame; the next input picks the breath up where it
+/// stopped.
+/// </summary>
 public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
 {
+    /// <summary>Seconds without any input after which the breath stops at its next peak.</summary>
+    public const float IdleSeconds = 30f;
+
+    private float _idleFor;
+    private float _lag;
+    private bool _holding;
+    private Vector2 _lastPointer;
     private Image _image = null!;
     private float _frequency = 3f;
     private Color _color;
@@ -48,7 +62,13 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
             return;
         }
 
-        _image.Color = Pulse(_toFadeColor, _color, _frequency, Time.TimeSinceStart);
+        if (Rests())
+        {
+            _image.Color = _color;
+            return;
+        }
+
+        _image.Color = Pulse(_toFadeColor, _color, _frequency, Time.TimeSinceStart - _lag);
 
         // The pulse follows the clock, not a tween, so it asks for the next frame itself, but only while a level is
         // being played: under the main menu the controls are out of sight and must not keep the game from resting.
@@ -57,5 +77,45 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
         {
             Node.World.RequestFrame();
         }
+    }
+
+    /// <summary>
+    /// Whether the breath holds this frame. The time held is kept as a lag on the clock, so the breath goes on from
+    /// its peak when input comes back; while input keeps coming the lag stays 0 and the breath follows the clock.
+    /// </summary>
+    private bool Rests()
+    {
+        InputSnapshot? input = InputRouter.Current?.Snapshot;
+        bool active = input is not null && (input.MousePosition != _lastPointer || input.MouseButtons != MouseButtons.None ||
+            input.MouseButtonsPressed != MouseButtons.None || input.WheelDelta != 0f || input.TouchCount > 0 || input.AnyKeyHeld);
+        if (input is not null)
+        {
+            _lastPointer = input.MousePosition;
+        }
+
+        if (active)
+        {
+            _idleFor = 0f;
+            _holding = false;
+            return false;
+        }
+
+        _idleFor += Time.UnscaledDeltaTime;
+        if (_holding)
+        {
+            _lag += Time.DeltaTime;
+            return true;
+        }
+
+        // Stop on a peak, where the held colour is the one the breath shows there, so neither end jumps.
+        float phase = _frequency * (Time.TimeSinceStart - _lag);
+        if (_idleFor >= IdleSeconds && (MathF.Sin(phase) > 0.98f || _idleFor >= IdleSeconds + 5f))
+        {
+            _holding = true;
+            _lag = Time.TimeSinceStart - (MathF.PI / 2f) / _frequency;
+            return true;
+        }
+
+        return false;
     }
 }
