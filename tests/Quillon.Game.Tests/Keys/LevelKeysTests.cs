@@ -1,4 +1,6 @@
+using Quillon.Engine;
 using Quillon.Engine.Input;
+using Quillon.Engine.Rendering;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
@@ -18,6 +20,20 @@ public sealed class LevelKeysTests
 
     private static ShapeView View(GameEntity block) => (ShapeView)block.view.Value;
 
+    /// <summary>
+    /// The outline's bars are flat squares facing the camera at one depth, all as thin: a box would show its sides
+    /// in perspective, and the bars on one side of the block would look thicker than on the other.
+    /// </summary>
+    private static void AssertEvenFlatOutline(Node? mark)
+    {
+        Assert.NotNull(mark);
+        MeshRenderer[] bars = mark.GetBehavioursInChildren<MeshRenderer>();
+        Assert.NotEmpty(bars);
+        Assert.All(bars, b => Assert.Equal(PrimitiveMesh.Quad, b.Mesh));
+        Assert.Single(bars.Select(b => b.Node.Position.Z).Distinct());
+        Assert.All(bars, b => Assert.Equal(ShapeView.SelectionBarWidth, MathF.Min(b.Node.LocalScale.X, b.Node.LocalScale.Y), 4));
+    }
+
     [Fact]
     public void AShippedLevelIsSolvedWithKeysAloneAndEscapeOnTheCardGoesOnToTheNextLevel()
     {
@@ -32,11 +48,13 @@ public sealed class LevelKeysTests
         {
             c.App.Press(KeyPresses.Digit(blocks[move.Block].shapeColor.Value), frames: 2);
             Assert.True(blocks[move.Block].isSelectedShape);
-            Assert.NotNull(View(blocks[move.Block]).SelectionMark);
+            AssertEvenFlatOutline(View(blocks[move.Block]).SelectionMark);
             c.App.Press(KeyPresses.Arrow(move.Direction), frames: 40);
         }
 
+        // The solved level's tiles lift away in the closing wave: no outline stays behind, off the block.
         Assert.True(c.Game.isLevelComplete);
+        Assert.All(blocks, b => Assert.Null(View(b).SelectionMark));
         c.Seconds(2f);
         c.App.Press(Key.Escape, frames: 3);
         Assert.Equal(13, c.Game.currentLevel.Value);

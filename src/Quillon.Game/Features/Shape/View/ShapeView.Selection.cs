@@ -32,10 +32,14 @@ public sealed partial class ShapeView
         UpdateSelectionMark();
     }
 
-    /// <summary>Draws the outline on the block's current cells when the block is selected and the outline is wanted.</summary>
+    /// <summary>
+    /// Draws the outline on the block's current cells when the block is selected and the outline is wanted. A solved
+    /// level has nothing left to fold, and its tiles lift away in the closing wave, so the outline goes with it.
+    /// </summary>
     private void UpdateSelectionMark()
     {
-        bool visible = _showsSelectionMark && _linkedEntity is { isEnabled: true, isSelectedShape: true, hasShape: true };
+        bool visible = _showsSelectionMark && !_contexts.game.isLevelComplete
+            && _linkedEntity is { isEnabled: true, isSelectedShape: true, hasShape: true };
         if (!visible)
         {
             _selectionMark?.SetActive(false);
@@ -68,8 +72,8 @@ public sealed partial class ShapeView
                 bool vertical = step.x != 0;
                 bar.Node.Position = new Vector3(cell.x + 0.5f * step.x, cell.y + 0.5f * step.y, z);
                 bar.Node.LocalScale = vertical
-                    ? new Vector3(SelectionBarWidth, 1f + SelectionBarWidth, SelectionBarWidth)
-                    : new Vector3(1f + SelectionBarWidth, SelectionBarWidth, SelectionBarWidth);
+                    ? new Vector3(SelectionBarWidth, 1f + SelectionBarWidth, 1f)
+                    : new Vector3(1f + SelectionBarWidth, SelectionBarWidth, 1f);
                 bar.Node.SetActive(true);
             }
         }
@@ -88,7 +92,8 @@ public sealed partial class ShapeView
         }
 
         var bar = new Node("Bar", _selectionMark).AddBehaviour<MeshRenderer>();
-        bar.Mesh = PrimitiveMesh.Box;
+        // Flat, facing the camera, all at one depth: the perspective shows no bar's side, so every bar looks as wide.
+        bar.Mesh = PrimitiveMesh.Quad;
         bar.Material = _selectionMaterial!;
         _selectionBars.Add(bar);
         return bar;

@@ -73,6 +73,7 @@ public sealed partial class ShapeView
         _foldTutorialTween?.Kill();
         _foldTutorialTween = null;
         ClearPreview();
+        UpdateSelectionMark();
     }
 
     private void ClearPreview()
