@@ -22,9 +22,10 @@ public sealed class LevelKeysTests
 
     /// <summary>
     /// The outline's bars are flat squares facing the camera at one depth, all as thin: a box would show its sides
-    /// in perspective, and the bars on one side of the block would look thicker than on the other.
+    /// in perspective, and the bars on one side of the block would look thicker than on the other. Each lies inside
+    /// one of the block's cells, where nothing of the board stands in front of it.
     /// </summary>
-    private static void AssertEvenFlatOutline(Node? mark)
+    private static void AssertEvenFlatOutline(Node? mark, IReadOnlyCollection<Vector2Int> cells)
     {
         Assert.NotNull(mark);
         MeshRenderer[] bars = mark.GetBehavioursInChildren<MeshRenderer>();
@@ -32,6 +33,9 @@ public sealed class LevelKeysTests
         Assert.All(bars, b => Assert.Equal(PrimitiveMesh.Quad, b.Mesh));
         Assert.Single(bars.Select(b => b.Node.Position.Z).Distinct());
         Assert.All(bars, b => Assert.Equal(ShapeView.SelectionBarWidth, MathF.Min(b.Node.LocalScale.X, b.Node.LocalScale.Y), 4));
+        Assert.All(bars.Where(b => b.Node.ActiveSelf), b => Assert.Contains(cells, cell =>
+            MathF.Abs(b.Node.Position.X - cell.x) + b.Node.LocalScale.X / 2f <= 0.5001f &&
+            MathF.Abs(b.Node.Position.Y - cell.y) + b.Node.LocalScale.Y / 2f <= 0.5001f));
     }
 
     [Fact]
@@ -48,7 +52,7 @@ public sealed class LevelKeysTests
         {
             c.App.Press(KeyPresses.Digit(blocks[move.Block].shapeColor.Value), frames: 2);
             Assert.True(blocks[move.Block].isSelectedShape);
-            AssertEvenFlatOutline(View(blocks[move.Block]).SelectionMark);
+            AssertEvenFlatOutline(View(blocks[move.Block]).SelectionMark, blocks[move.Block].shape.Tiles);
             c.App.Press(KeyPresses.Arrow(move.Direction), frames: 40);
         }
 

@@ -70,10 +70,14 @@ public sealed partial class ShapeView
 
                 MeshRenderer bar = SelectionBar(used++);
                 bool vertical = step.x != 0;
-                bar.Node.Position = new Vector3(cell.x + 0.5f * step.x, cell.y + 0.5f * step.y, z);
+                // Each bar lies just inside the block's own cell, along its outer edge: a bar reaching past the edge
+                // would be half hidden where the board's solid surround stands taller than the tiles, and not where
+                // an empty cell lies lower, so the outline would look thick on some sides and thin on others.
+                float inset = 0.5f - SelectionBarWidth / 2f;
+                bar.Node.Position = new Vector3(cell.x + inset * step.x, cell.y + inset * step.y, z);
                 bar.Node.LocalScale = vertical
-                    ? new Vector3(SelectionBarWidth, 1f + SelectionBarWidth, 1f)
-                    : new Vector3(1f + SelectionBarWidth, SelectionBarWidth, 1f);
+                    ? new Vector3(SelectionBarWidth, 1f, 1f)
+                    : new Vector3(1f, SelectionBarWidth, 1f);
                 bar.Node.SetActive(true);
             }
         }
