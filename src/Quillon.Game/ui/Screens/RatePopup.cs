@@ -130,7 +130,7 @@ public sealed class RatePopup : PopupController, IRatePopup, IKeyTarget
         }
 
         int at = Marked is { } marked ? nodes.IndexOf(marked) : -1;
-        int next = at < 0 ? (step >= 0 ? 0 : nodes.Count - 1) : ((at + step) % nodes.Count + nodes.Count) % nodes.Count;
+        int next = KeyFocus.StepFrom(at, step, nodes.Count);
         if (_mark is null || _mark.IsRemoved || _mark.Node.IsDestroying)
         {
             _mark = UiFocusMark.Create();

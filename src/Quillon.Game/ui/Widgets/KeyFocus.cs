@@ -35,12 +35,16 @@ public sealed class KeyFocus
         }
 
         int at = Focused is { } current ? elements.IndexOf(current) : -1;
-        int next = at < 0
-            ? (step >= 0 ? 0 : elements.Count - 1)
-            : ((at + step) % elements.Count + elements.Count) % elements.Count;
-        Mark(elements[next]);
+        Mark(elements[StepFrom(at, step, elements.Count)]);
         return true;
     }
+
+    /// <summary>
+    /// The index <paramref name="step"/> on from <paramref name="at"/> among <paramref name="count"/> elements,
+    /// wrapping round; from nothing (a negative <paramref name="at"/>) a step forward lands on the first, a step back on the last.
+    /// </summary>
+    public static int StepFrom(int at, int step, int count) =>
+        at < 0 ? (step >= 0 ? 0 : count - 1) : ((at + step) % count + count) % count;
 
     /// <summary>Puts the mark on <paramref name="element"/>, which need not be one of the collected ones (a level tile).</summary>
     public void Mark(Node element)
