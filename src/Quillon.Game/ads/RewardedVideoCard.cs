@@ -18,6 +18,11 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
 
     private Action<ShowResult>? _onClosed;
 
+    // What the countdown shows now: the text is only made again when the whole second or the language changes,
+    // not every frame the card is open.
+    private int _shownSeconds = -1;
+    private string? _shownTemplate;
+
     public float Remaining { get; private set; }
 
     public UiLabel? CountdownLabel { get; private set; }
@@ -90,9 +95,17 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
     {
         if (CountdownLabel is not null)
         {
-            string seconds = ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+            int whole = (int)MathF.Ceiling(Remaining);
             AppContext app = Contexts.sharedInstance.app;
             string text = app.hasLocalization ? app.localization.value[Localization.KeyAdsRewardIn] : Localization.KeyAdsRewardIn;
+            if (whole == _shownSeconds && ReferenceEquals(text, _shownTemplate))
+            {
+                return;
+            }
+
+            _shownSeconds = whole;
+            _shownTemplate = text;
+            string seconds = whole.ToString(CultureInfo.InvariantCulture);
             CountdownLabel.Text = text.Replace("${seconds}", seconds, StringComparison.Ordinal);
         }
     }

@@ -14,6 +14,9 @@ public sealed class SafeAreaPanel : AbstractSafeArea
 {
     private SafeAreaInsets _insets;
 
+    // Looked up once found: the panel re-applies every frame and its own rectangle does not change.
+    private RectTransform? _rect;
+
     public override void OnAnySafeArea(AppEntity entity, int top, int bottom, int left, int right)
     {
         _insets = new SafeAreaInsets(top, bottom, left, right);
@@ -31,7 +34,7 @@ public sealed class SafeAreaPanel : AbstractSafeArea
 
     private void Apply()
     {
-        RectTransform? rect = Node.GetBehaviour<RectTransform>();
+        RectTransform? rect = _rect ??= Node.GetBehaviour<RectTransform>();
         if (rect is null)
         {
             return;

@@ -14,6 +14,9 @@ namespace Quillon.Game.Ui;
 /// </summary>
 public sealed class CardFit : Behaviour
 {
+    // Its own rectangle, found once: the fit runs every frame.
+    private RectTransform? _rect;
+
     /// <summary>Space kept free around the card, in canvas units.</summary>
     public float Margin { get; set; } = 24f;
 
@@ -23,7 +26,7 @@ public sealed class CardFit : Behaviour
 
     private void Fit()
     {
-        RectTransform? rect = Node.GetBehaviour<RectTransform>();
+        RectTransform? rect = _rect ??= Node.GetBehaviour<RectTransform>();
         if (rect is null || rect.SizeDelta.X <= 0f || rect.SizeDelta.Y <= 0f)
         {
             return;

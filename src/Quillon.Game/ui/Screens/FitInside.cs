@@ -12,12 +12,15 @@ namespace Quillon.Game.Ui;
 /// </summary>
 public sealed class FitInside : Behaviour
 {
+    // Its own rectangle, found once: the fit runs every frame.
+    private RectTransform? _rect;
+
     /// <summary>Width and height the content needs, in canvas units; 0 leaves that direction free.</summary>
     public Vector2 Size { get; set; }
 
     protected override void Update()
     {
-        RectTransform? rect = Node.GetBehaviour<RectTransform>();
+        RectTransform? rect = _rect ??= Node.GetBehaviour<RectTransform>();
         Rect room = Node.Parent?.GetBehaviour<RectTransform>()?.Rect ?? default;
         if (rect is null || room.width <= 0f || room.height <= 0f)
         {
