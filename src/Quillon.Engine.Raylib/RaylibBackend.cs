@@ -58,12 +58,16 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             throw new InvalidOperationException(noDisplay);
         }
 
+        // The fonts are read while the window opens, which takes most of the start.
+        Task<FontFiles> fonts = FontLibrary.StartReading(
+            Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"));
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         // An unpaced run (target frame rate 0) must not be held to the display's refresh either.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(options.TargetFrameRate > 0 ? flags | ConfigFlags.VSyncHint : flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         _opened = Stopwatch.GetTimestamp();
+        StartupTrace.Mark("window open");
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("could not open a window; without a display, run under xvfb-run -a");
@@ -74,8 +78,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         RL.SetWindowMinSize(200, 200);
         TargetFrameRate = options.TargetFrameRate;
         _audio = new RaylibAudioDevice();
-        Fonts = new FontLibrary(
-            Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"), Logger.Warning);
+        Fonts = new FontLibrary(fonts, Logger.Warning);
 
         // Layouts measure with the fonts that draw them, so wrapped and auto-sized text fits what is on screen.
         Canvas.TextMeasurer = Fonts;

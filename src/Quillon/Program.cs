@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         if (args.Length > 0 && args[0] == "levels") return Levels.LevelsCommand.Run(args[1..], Console.Out, Console.Error);
 
         if (!CommandLine.TryParse(args, out CommandLineOptions options, out string error))
@@ -38,9 +39,15 @@ public static class Program
         Task<Prepared>? preparing = options.Gallery || options.WidgetGallery ? null : Task.Run(() =>
         {
             bool ok = GameLauncher.TryPrepare(Path.Combine(AppContext.BaseDirectory, "assets"), options.DataDir, out GameLauncher? launcher, out string problem);
+            StartupTrace.Mark("config read");
             return new Prepared(ok ? launcher : null, problem);
         });
         GameLauncher? game = null;
+        if (preparing is not null)
+        {
+            // The interface pictures are drawn meanwhile too, so the first screens only take them.
+            _ = Game.Ui.SpriteArt.DrawAhead();
+        }
 
         FrameLog? frameLog = null;
         if (options.FrameLogPath is string frameLogPath && !FrameLog.TryOpen(frameLogPath, out frameLog, out error))
@@ -72,6 +79,7 @@ public static class Program
             }
 
             frameLog?.Attach(loop);
+            TraceFirstFrames(loop, backend);
 
             Screen.Insets = options.SafeArea;
             Application.IsDebugBuild |= options.Debug;
@@ -102,6 +110,7 @@ public static class Program
                     new Node("Autoplay").AddBehaviour<Autoplay>();
                 }
             }
+            StartupTrace.Mark("game set up");
         }, CommandLine.ScriptCommands());
 
         if (preparing is not null && preparing.Result.Game is null)
@@ -111,6 +120,37 @@ public static class Program
         }
 
         return exit;
+    }
+
+    /// <summary>With the start-up trace on, marks the first frame drawn and the first drawn with the main menu up.</summary>
+    private static void TraceFirstFrames(FrameLoop loop, RaylibBackend backend)
+    {
+        if (!StartupTrace.Enabled)
+        {
+            return;
+        }
+
+        bool drawn = false;
+        bool menu = false;
+        loop.Presented += () =>
+        {
+            if (!backend.LastFrameDrawn)
+            {
+                return;
+            }
+
+            if (!drawn)
+            {
+                drawn = true;
+                StartupTrace.Mark("first frame drawn");
+            }
+
+            if (!menu && Game.Ecs.Contexts.sharedInstance.game.isMainMenu)
+            {
+                menu = true;
+                StartupTrace.Mark("main menu drawn");
+            }
+        };
     }
 
     private readonly record struct Prepared(GameLauncher? Game, string Error);

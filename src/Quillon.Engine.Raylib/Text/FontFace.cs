@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Platform;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -21,20 +22,32 @@ internal sealed unsafe class FontFace : IDisposable
         [4, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 18, 20, 22, 24, 26, 28, 32, 36, 40, 44, 48, 54, 60, 68, 76, 84, 96, 108, 120, 136, 152, 172, 192, 216, 244, 272, 308, 344, 388, 436, 512];
     private const int Padding = 2;
 
+    /// <summary>The space raylib's loader leaves around each glyph in its atlases.</summary>
+    private const int AtlasPadding = 4;
+
+    /// <summary>Rasterising is split into runs of at least this many characters, on at most <see cref="MaxRuns"/> cores.</summary>
+    private const int GlyphsPerRun = 24;
+
+    private const int MaxRuns = 8;
+
     private readonly byte[] _data;
     private readonly string _fileType;
     private readonly Dictionary<int, Atlas> _atlases = [];
+    private readonly Action<string>? _warn;
     private int[] _codepoints;
     private Dictionary<int, int> _index = [];
     private float[] _advance = [];
     private long _useClock;
+    private bool _tablesUnreadable;
 
-    public FontFace(string name, byte[] data, string fileType, int[] codepoints)
+    /// <summary>Reads the advances; <paramref name="warn"/> hears once when the font's tables cannot be read and it is measured the slow way.</summary>
+    public FontFace(string name, byte[] data, string fileType, int[] codepoints, Action<string>? warn = null)
     {
         Name = name;
         _data = data;
         _fileType = fileType;
         _codepoints = codepoints;
+        _warn = warn;
         Measure();
     }
 
@@ -222,16 +235,107 @@ internal sealed unsafe class FontFace : IDisposable
         _atlases.Remove(oldest);
     }
 
+    /// <summary>
+    /// The atlas raylib's font loader would build at <paramref name="pixels"/>, with its glyphs rasterised in parallel:
+    /// the characters are split into runs rasterised on several cores, then packed into one picture as the loader
+    /// packs them. The glyphs' own pictures are let go once packed; drawing reads only the atlas.
+    /// </summary>
     private Font LoadAtlas(int pixels)
     {
-        Font font = RL.LoadFontFromMemory(_fileType, _data, pixels, _codepoints, _codepoints.Length);
+        int count = _codepoints.Length;
+        var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        int runs = Math.Clamp(Math.Min(Environment.ProcessorCount, count / GlyphsPerRun), 1, MaxRuns);
+        int perRun = (count + runs - 1) / runs;
+        bool failed = false;
+        Parallel.For(0, runs, run =>
+        {
+            int first = run * perRun;
+            int length = Math.Min(perRun, count - first);
+            fixed (byte* data = _data)
+            fixed (int* codepoints = _codepoints)
+            {
+                GlyphInfo* part = RL.LoadFontData(data, _data.Length, pixels, codepoints + first, length, FontType.Default);
+                if (part == null)
+                {
+                    failed = true;
+                    return;
+                }
+
+                Buffer.MemoryCopy(part, glyphs + first, (count - first) * sizeof(GlyphInfo), length * sizeof(GlyphInfo));
+                RL.MemFree(part);
+            }
+        });
+
+        if (failed)
+        {
+            RL.UnloadFontData(glyphs, count);
+            return default;
+        }
+
+        Rectangle* recs = null;
+        Image atlas = RL.GenImageFontAtlas(glyphs, &recs, count, pixels, AtlasPadding, 0);
+        for (int i = 0; i < count; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+
+        var font = new Font
+        {
+            BaseSize = pixels,
+            GlyphCount = count,
+            GlyphPadding = AtlasPadding,
+            Texture = RL.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        RL.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            RL.UnloadFont(font);
+            return default;
+        }
+
+        StartupTrace.Mark($"font atlas {Name} {pixels} px built");
         return font;
     }
 
     private void Measure()
     {
+        int[] pixels = MeasureFromTables() ?? MeasureByRasterising();
         _index = new Dictionary<int, int>(_codepoints.Length);
         _advance = new float[_codepoints.Length];
+        for (int i = 0; i < _codepoints.Length; i++)
+        {
+            _index[_codepoints[i]] = i;
+            _advance[i] = pixels[i] / (float)MetricsSize;
+        }
+    }
+
+    /// <summary>The advances from the font's own tables; null, with one warning, when they cannot be read.</summary>
+    private int[]? MeasureFromTables()
+    {
+        if (_tablesUnreadable)
+        {
+            return null;
+        }
+
+        try
+        {
+            return FontMetrics.Advances(_data, _codepoints, MetricsSize);
+        }
+        catch (InvalidDataException e)
+        {
+            _tablesUnreadable = true;
+            _warn?.Invoke($"font '{Name}': its metrics tables cannot be read ({e.Message}); measuring it by rasterising");
+            return null;
+        }
+    }
+
+    /// <summary>The advances as raylib's loader measures them: every character rasterised at the metrics size.</summary>
+    private int[] MeasureByRasterising()
+    {
+        var pixels = new int[_codepoints.Length];
         fixed (byte* data = _data)
         fixed (int* codepoints = _codepoints)
         {
@@ -243,12 +347,13 @@ internal sealed unsafe class FontFace : IDisposable
 
             for (int i = 0; i < _codepoints.Length; i++)
             {
-                _index[_codepoints[i]] = i;
-                _advance[i] = glyphs[i].AdvanceX / (float)MetricsSize;
+                pixels[i] = glyphs[i].AdvanceX;
             }
 
             RL.UnloadFontData(glyphs, _codepoints.Length);
         }
+
+        return pixels;
     }
 
     private void UnloadAtlases()

@@ -16,45 +16,35 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Line pitch as a multiple of the font size; the glyph box sits centred in it.</summary>
     public const float LineSpacing = 1.2f;
 
-    private readonly Dictionary<string, string> _files = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Task<FontFiles> _files;
     private readonly Dictionary<string, FontFace?> _byName = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, FontFace> _faces = new(StringComparer.Ordinal);
+    private readonly HashSet<FontFace> _faces = [];
     private readonly HashSet<string> _warned = new(StringComparer.OrdinalIgnoreCase);
-    private readonly int[] _codepoints;
     private readonly Action<string> _warn;
     private FontFace? _lastFace;
     private string? _lastName;
     private bool _loadBudget = true;
 
-    public FontLibrary(string fontsDirectory, string? textDirectory, Action<string> warn)
+    /// <summary>Takes the fonts <see cref="StartReading"/> is reading; the first text that needs them waits for the rest.</summary>
+    public FontLibrary(Task<FontFiles> files, Action<string> warn)
     {
         _warn = warn;
-        _codepoints = Codepoints.Collect(textDirectory);
-        if (Directory.Exists(fontsDirectory))
-        {
-            foreach (string file in Directory.EnumerateFiles(fontsDirectory))
-            {
-                string ext = Path.GetExtension(file).ToLowerInvariant();
-                if (ext is ".ttf" or ".otf")
-                {
-                    string name = Path.GetFileNameWithoutExtension(file);
-                    _files[name] = file;
-                    int dash = name.IndexOf('-');
-                    if (dash > 0 && name.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase))
-                    {
-                        _files.TryAdd(name[..dash], file);
-                    }
-                }
-            }
-        }
+        _files = files;
     }
+
+    /// <summary>
+    /// Starts reading, off the calling thread, the characters the game shows and every font file in the folder with
+    /// its advances, so that the window can open meanwhile. A face is warned about only when text first asks for it.
+    /// </summary>
+    public static Task<FontFiles> StartReading(string fontsDirectory, string? textDirectory) =>
+        Task.Run(() => FontFiles.Read(fontsDirectory, textDirectory));
 
     /// <summary>Lets one new atlas load this frame; the rest of the frame draws with the nearest loaded size.</summary>
     public void BeginFrame()
     {
         _loadBudget = true;
         PixelsPerUnit = ReadPixelsPerUnit();
-        foreach (FontFace face in _faces.Values)
+        foreach (FontFace face in _faces)
         {
             if (face.Missing.Count > 0)
             {
@@ -82,7 +72,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (FontFace face in _faces.Values)
+        foreach (FontFace face in _faces)
         {
             face.Dispose();
         }
@@ -112,38 +102,39 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private FontFace? Load(string name)
     {
-        if (!_files.TryGetValue(name, out string? file))
+        FontFiles files = _files.Result;
+        if (!files.Paths.TryGetValue(name, out string? file))
         {
             if (_warned.Add(name) && name.Length > 0)
             {
                 _warn($"font '{name}' is not in assets/fonts; drawing with {DefaultFace}");
             }
 
-            if (!_files.TryGetValue(DefaultFace, out file))
+            if (!files.Paths.TryGetValue(DefaultFace, out file))
             {
                 return null;
             }
         }
 
-        if (_faces.TryGetValue(file, out FontFace? loaded))
+        (FontFace? face, string? problem, List<string> notes) = files.Faces[file];
+        if (_warned.Add(file))
         {
-            return loaded;
-        }
-
-        try
-        {
-            var face = new FontFace(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file), Path.GetExtension(file).ToLowerInvariant(), _codepoints);
-            _faces[file] = face;
-            return face;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            if (_warned.Add(file))
+            foreach (string note in notes)
             {
-                _warn($"font file {Path.GetFileName(file)} cannot be loaded ({e.Message}); text in it is not drawn");
+                _warn(note);
             }
 
-            return null;
+            if (problem is not null)
+            {
+                _warn($"font file {Path.GetFileName(file)} cannot be loaded ({problem}); text in it is not drawn");
+            }
         }
+
+        if (face is not null)
+        {
+            _faces.Add(face);
+        }
+
+        return face;
     }
 }

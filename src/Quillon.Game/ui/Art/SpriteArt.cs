@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
 
@@ -6,6 +7,8 @@ namespace Quillon.Game.Ui;
 /// <summary>
 /// The game's own interface sprites, drawn here in code: white shapes with soft one-pixel edges that the
 /// widgets tint with theme colours. Rounded shapes carry a nine-slice border so they stretch cleanly.
+/// Each picture is drawn once and shared by all who ask for it (nothing changes a sprite or its texture after
+/// drawing); <see cref="DrawAhead"/> draws them on a worker thread while the window opens.
 /// </summary>
 public static class SpriteArt
 {
@@ -15,9 +18,31 @@ public static class SpriteArt
          "IconBack", "IconSettings", "IconUndo", "IconVideo", "IconRestart", "IconHint", "IconSkip", "IconLevels",
          "IconDaily", "IconEndless"];
 
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> Drawn = new(StringComparer.Ordinal);
+
+    /// <summary>The picture named <paramref name="name"/>; false for a name this class does not draw.</summary>
     public static bool TryCreate(string name, out Sprite sprite)
     {
-        sprite = name switch
+        // A picture asked for while a worker draws it is waited for, not drawn twice.
+        sprite = Drawn.GetOrAdd(name, static n => new Lazy<Sprite?>(() => Draw(n))).Value!;
+        return sprite is not null;
+    }
+
+    /// <summary>Draws every named picture and the screens' own on the thread pool, so the first screens find them drawn.</summary>
+    public static Task DrawAhead() => Task.Run(() =>
+    {
+        foreach (string name in Names)
+        {
+            _ = TryCreate(name, out _);
+        }
+
+        ScreenArt.DrawAll();
+        Engine.Platform.StartupTrace.Mark("interface pictures drawn");
+    });
+
+    private static Sprite? Draw(string name)
+    {
+        Sprite? sprite = name switch
         {
             "Plain" => Plain(),
             "Button" => Rounded(name, 64, 64, 22),
@@ -35,9 +60,9 @@ public static class SpriteArt
             "Vignette" => Vignette(),
             "IconBack" or "IconSettings" or "IconUndo" or "IconVideo" or "IconRestart" or "IconHint" or "IconSkip" or "IconLevels"
                 or "IconDaily" or "IconEndless" => IconArt.Create(name),
-            _ => null!,
+            _ => null,
         };
-        return sprite is not null;
+        return sprite;
     }
 
     private static Sprite Plain()

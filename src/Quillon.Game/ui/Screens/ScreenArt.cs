@@ -11,27 +11,30 @@ internal static class ScreenArt
 {
     private const int Size = 96;
 
-    private static Sprite? s_star;
-    private static Sprite? s_starOutline;
-    private static Sprite? s_heart;
-    private static Sprite? s_cross;
-    private static Sprite? s_check;
+    private static readonly Lazy<Sprite> LazyStar = new(() => DrawPolygon("Star", StarPoints(), d => d));
+    private static readonly Lazy<Sprite> LazyStarOutline = new(() => DrawPolygon("StarOutline", StarPoints(), d => MathF.Abs(d + 3.5f) - 3.5f));
+    private static readonly Lazy<Sprite> LazyHeart = new(() => DrawPolygon("Heart", HeartPoints(), d => d));
+    private static readonly Lazy<Sprite> LazyCross = new(() => DrawField("Cross", (x, y) =>
+        MathF.Min(Segment(x, y, 28f, 28f, 68f, 68f), Segment(x, y, 28f, 68f, 68f, 28f)) - 4.5f));
+    private static readonly Lazy<Sprite> LazyCheck = new(() => DrawField("Check", (x, y) =>
+        MathF.Min(Segment(x, y, 22f, 50f, 40f, 30f), Segment(x, y, 40f, 30f, 74f, 68f)) - 7f));
 
-    public static Sprite Star => s_star ??= DrawPolygon("Star", StarPoints(), d => d);
+    public static Sprite Star => LazyStar.Value;
 
     /// <summary>The same star as a 7 pixel ring along its edge.</summary>
-    public static Sprite StarOutline => s_starOutline ??= DrawPolygon("StarOutline", StarPoints(), d => MathF.Abs(d + 3.5f) - 3.5f);
+    public static Sprite StarOutline => LazyStarOutline.Value;
 
     /// <summary>A heart, for thanks.</summary>
-    public static Sprite Heart => s_heart ??= DrawPolygon("Heart", HeartPoints(), d => d);
+    public static Sprite Heart => LazyHeart.Value;
 
     /// <summary>An X of two round-ended strokes, for closing.</summary>
-    public static Sprite Cross => s_cross ??= DrawField("Cross", (x, y) =>
-        MathF.Min(Segment(x, y, 28f, 28f, 68f, 68f), Segment(x, y, 28f, 68f, 68f, 28f)) - 4.5f);
+    public static Sprite Cross => LazyCross.Value;
 
     /// <summary>A tick of two round-ended strokes, for a level solved in the fewest moves.</summary>
-    public static Sprite Check => s_check ??= DrawField("Check", (x, y) =>
-        MathF.Min(Segment(x, y, 22f, 50f, 40f, 30f), Segment(x, y, 40f, 30f, 74f, 68f)) - 7f);
+    public static Sprite Check => LazyCheck.Value;
+
+    /// <summary>Draws every picture here now (each is drawn once, whichever thread asks first).</summary>
+    public static void DrawAll() => _ = (Star, StarOutline, Heart, Cross, Check);
 
     public static Sprite Icon(string name) =>
         SpriteArt.TryCreate(name, out Sprite sprite) ? sprite : throw new KeyNotFoundException($"no interface sprite is named \"{name}\"");
