@@ -9,7 +9,7 @@ namespace Quillon.Engine.Raylib;
 /// Sound through raylib's mixer. One-shots play on a small pool of aliases per clip, so the same sound can overlap
 /// itself; a source's own clip streams as music (WAV or OGG) and may loop. Without a device (machines with no sound
 /// card) every call does nothing and one warning says so; a clip that cannot be read is warned about once and
-/// stays silent.
+/// stays silent. The device opens on a worker thread while the window opens.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -21,22 +21,30 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioSource, Stream> _streams = [];
     private readonly Dictionary<string, Music?> _music = new(StringComparer.Ordinal);
     private readonly List<Stream> _playing = [];
+    private readonly Task<bool> _opening;
+    private bool _closed;
 
-    public RaylibAudioDevice()
+    /// <summary>Starts opening the device on a worker thread; the first call that needs it waits for it.</summary>
+    public RaylibAudioDevice() => _opening = Task.Run(Open);
+
+    /// <summary>Whether sound plays; asked before the device has opened, it waits for it.</summary>
+    public bool IsAvailable => !_closed && _opening.Result;
+
+    private static bool Open()
     {
         // miniaudio's own failure report would come through raylib's log; ours is the one line the player sees.
         AlsaQuiet.Install();
         RL.SetTraceLogLevel(TraceLogLevel.None);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        IsAvailable = RL.IsAudioDeviceReady();
-        if (!IsAvailable)
+        bool ready = RL.IsAudioDeviceReady();
+        if (!ready)
         {
             Logger.Warning("no audio device could be opened; the game runs silent");
         }
-    }
 
-    public bool IsAvailable { get; private set; }
+        return ready;
+    }
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
@@ -85,7 +93,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (!IsAvailable || !_streams.Remove(source, out Stream? stream))
+        // A stream exists only on an open device: Stop, Refresh and IsPlaying look no further and never wait for it.
+        if (!_streams.Remove(source, out Stream? stream))
         {
             return;
         }
@@ -96,14 +105,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Refresh(AudioSource source)
     {
-        if (IsAvailable && _streams.TryGetValue(source, out Stream? stream))
+        if (_streams.TryGetValue(source, out Stream? stream))
         {
             RL.SetMusicVolume(stream.Music, source.Mute ? 0f : source.Volume);
         }
     }
 
     public bool IsPlaying(AudioSource source) =>
-        IsAvailable && _streams.TryGetValue(source, out Stream? stream) && RL.IsMusicStreamPlaying(stream.Music);
+        _streams.TryGetValue(source, out Stream? stream) && RL.IsMusicStreamPlaying(stream.Music);
 
     /// <summary>Feeds the music streams; called once a frame.</summary>
     /// <summary>Music is playing and needs <see cref="Update"/> to be fed.</summary>
@@ -111,7 +120,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
-        if (!IsAvailable)
+        // Nothing plays before the device is open, so the frames never wait for it here.
+        if (!_opening.IsCompleted || !IsAvailable)
         {
             return;
         }
@@ -153,7 +163,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _streams.Clear();
         _playing.Clear();
         RL.CloseAudioDevice();
-        IsAvailable = false;
+        _closed = true;
     }
 
     private Voices? SoundFor(AudioClip clip)

@@ -58,7 +58,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             throw new InvalidOperationException(noDisplay);
         }
 
-        // The fonts are read while the window opens, which takes most of the start.
+        // The sound device opens and the fonts are read while the window opens, which takes most of the start.
+        _audio = new RaylibAudioDevice();
         Task<FontFiles> fonts = FontLibrary.StartReading(
             Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"));
         RL.SetTraceLogLevel(TraceLogLevel.Error);
@@ -70,6 +71,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         StartupTrace.Mark("window open");
         if (!RL.IsWindowReady())
         {
+            _audio.Dispose();
             throw new InvalidOperationException("could not open a window; without a display, run under xvfb-run -a");
         }
 
@@ -77,7 +79,6 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(200, 200);
         TargetFrameRate = options.TargetFrameRate;
-        _audio = new RaylibAudioDevice();
         Fonts = new FontLibrary(fonts, Logger.Warning);
 
         // Layouts measure with the fonts that draw them, so wrapped and auto-sized text fits what is on screen.
