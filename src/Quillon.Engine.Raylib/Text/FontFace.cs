@@ -8,9 +8,10 @@ namespace Quillon.Engine.Raylib.Text;
 /// <summary>
 /// One typeface, rasterised on demand at a fixed ladder of sizes: whole pixels up to 16, then steps of about an
 /// eighth. Text draws with the smallest size at or above its own, scaled down, so a text that grows or shrinks in
-/// an animation meets only a few atlases, each built once, instead of one per pixel size it passes. Advances come
-/// from one high-resolution measurement, so a line measures the same whatever atlas draws it and widths scale
-/// exactly with the font size.
+/// an animation meets only a few atlases instead of one per pixel size it passes; each atlas rasterises a glyph
+/// the first time text shows it (<see cref="GlyphAtlas"/>). Advances come from one high-resolution measurement, read
+/// from the font's tables, so a line measures the same whatever atlas draws it and widths scale exactly with the
+/// font size.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -22,17 +23,10 @@ internal sealed unsafe class FontFace : IDisposable
         [4, 6, 8, 9, 10, 11, 12, 13, 14, 15, 16, 18, 20, 22, 24, 26, 28, 32, 36, 40, 44, 48, 54, 60, 68, 76, 84, 96, 108, 120, 136, 152, 172, 192, 216, 244, 272, 308, 344, 388, 436, 512];
     private const int Padding = 2;
 
-    /// <summary>The space raylib's loader leaves around each glyph in its atlases.</summary>
-    private const int AtlasPadding = 4;
-
-    /// <summary>Rasterising is split into runs of at least this many characters, on at most <see cref="MaxRuns"/> cores.</summary>
-    private const int GlyphsPerRun = 24;
-
-    private const int MaxRuns = 8;
-
     private readonly byte[] _data;
     private readonly string _fileType;
-    private readonly Dictionary<int, Atlas> _atlases = [];
+    private readonly Dictionary<int, GlyphAtlas> _atlases = [];
+    private readonly List<int> _newGlyphs = [];
     private readonly Action<string>? _warn;
     private int[] _codepoints;
     private Dictionary<int, int> _index = [];
@@ -96,14 +90,13 @@ internal sealed unsafe class FontFace : IDisposable
         }
 
         float dpi = pixelsPerUnit >= 1f ? pixelsPerUnit : 1f;
-        Atlas? atlas = GetAtlas(size * dpi, ref allowLoad);
+        GlyphAtlas? atlas = GetAtlas(size * dpi, ref allowLoad);
         if (atlas is null)
         {
             return;
         }
 
-        Font font = atlas.Font;
-        float k = size / font.BaseSize;
+        float k = size / atlas.BaseSize;
         // Whole-pixel placement at the atlas's own size keeps glyph edges on the device's pixel grid.
         bool snap = MathF.Abs(k * dpi - 1f) < 0.001f;
         float penX = topLeft.X;
@@ -113,29 +106,56 @@ internal sealed unsafe class FontFace : IDisposable
             penX = MathF.Round(penX * dpi) / dpi;
         }
 
+        PackNew(atlas, text);
+        Raylib_cs.Texture2D texture = atlas.Texture;
         for (int i = 0; i < text.Length; i++)
         {
-            int c = Codepoints.Next(text, ref i);
-            if (!_index.TryGetValue(c, out int g))
+            if (GlyphOf(text, ref i) is not int g)
             {
-                Missing.Add(c);
-                if (!_index.TryGetValue('?', out g))
-                {
-                    continue;
-                }
+                continue;
             }
 
-            Rectangle rec = font.Recs[g];
-            GlyphInfo glyph = font.Glyphs[g];
+            Rectangle rec = atlas.Rect(g);
             if (rec.Width > 0 && rec.Height > 0)
             {
-                float x = penX + (glyph.OffsetX - Padding) * k;
+                float x = penX + (atlas.OffsetX(g) - Padding) * k;
                 var src = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
-                var dst = new Rectangle(snap ? MathF.Round(x * dpi) / dpi : x, y + (glyph.OffsetY - Padding) * k, src.Width * k, src.Height * k);
-                RL.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                var dst = new Rectangle(snap ? MathF.Round(x * dpi) / dpi : x, y + (atlas.OffsetY(g) - Padding) * k, src.Width * k, src.Height * k);
+                RL.DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, tint);
             }
 
             penX += _advance[g] * size;
+        }
+    }
+
+    /// <summary>The glyph that draws the character at <paramref name="i"/>: its own, else '?', else none; a character the face was not loaded with is noted.</summary>
+    private int? GlyphOf(ReadOnlySpan<char> text, ref int i)
+    {
+        int c = Codepoints.Next(text, ref i);
+        if (_index.TryGetValue(c, out int g))
+        {
+            return g;
+        }
+
+        Missing.Add(c);
+        return _index.TryGetValue('?', out g) ? g : null;
+    }
+
+    /// <summary>Rasterises into <paramref name="atlas"/> the glyphs of <paramref name="text"/> it does not hold yet, all at once.</summary>
+    private void PackNew(GlyphAtlas atlas, ReadOnlySpan<char> text)
+    {
+        _newGlyphs.Clear();
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (GlyphOf(text, ref i) is int g && !atlas.IsPacked(g) && !_newGlyphs.Contains(g))
+            {
+                _newGlyphs.Add(g);
+            }
+        }
+
+        if (_newGlyphs.Count > 0)
+        {
+            atlas.Add(_newGlyphs, _codepoints);
         }
     }
 
@@ -152,10 +172,10 @@ internal sealed unsafe class FontFace : IDisposable
 
     public void Dispose() => UnloadAtlases();
 
-    private Atlas? GetAtlas(float size, ref bool allowLoad)
+    private GlyphAtlas? GetAtlas(float size, ref bool allowLoad)
     {
         int pixels = SizeFor(size);
-        if (_atlases.TryGetValue(pixels, out Atlas? atlas))
+        if (_atlases.TryGetValue(pixels, out GlyphAtlas? atlas))
         {
             atlas.LastUse = ++_useClock;
             return atlas;
@@ -172,15 +192,15 @@ internal sealed unsafe class FontFace : IDisposable
             Evict();
         }
 
-        Font font = LoadAtlas(pixels);
-        if (font.Texture.Id == 0)
+        atlas = GlyphAtlas.Create(_data, pixels, _codepoints.Length);
+        if (atlas is null)
         {
             return _atlases.Count > 0 ? Nearest(pixels) : null;
         }
 
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new Atlas(font) { LastUse = ++_useClock };
+        atlas.LastUse = ++_useClock;
         _atlases[pixels] = atlas;
+        StartupTrace.Mark($"font atlas {Name} {pixels} px made");
         return atlas;
     }
 
@@ -199,11 +219,11 @@ internal sealed unsafe class FontFace : IDisposable
         return Sizes[^1];
     }
 
-    private Atlas Nearest(int pixels)
+    private GlyphAtlas Nearest(int pixels)
     {
-        Atlas? best = null;
+        GlyphAtlas? best = null;
         int bestDistance = int.MaxValue;
-        foreach ((int size, Atlas atlas) in _atlases)
+        foreach ((int size, GlyphAtlas atlas) in _atlases)
         {
             // Prefer scaling a larger atlas down over blowing a smaller one up.
             int distance = size >= pixels ? size - pixels : (pixels - size) * 2;
@@ -222,7 +242,7 @@ internal sealed unsafe class FontFace : IDisposable
     {
         int oldest = -1;
         long oldestUse = long.MaxValue;
-        foreach ((int size, Atlas atlas) in _atlases)
+        foreach ((int size, GlyphAtlas atlas) in _atlases)
         {
             if (atlas.LastUse < oldestUse)
             {
@@ -231,73 +251,8 @@ internal sealed unsafe class FontFace : IDisposable
             }
         }
 
-        RL.UnloadFont(_atlases[oldest].Font);
+        _atlases[oldest].Dispose();
         _atlases.Remove(oldest);
-    }
-
-    /// <summary>
-    /// The atlas raylib's font loader would build at <paramref name="pixels"/>, with its glyphs rasterised in parallel:
-    /// the characters are split into runs rasterised on several cores, then packed into one picture as the loader
-    /// packs them. The glyphs' own pictures are let go once packed; drawing reads only the atlas.
-    /// </summary>
-    private Font LoadAtlas(int pixels)
-    {
-        int count = _codepoints.Length;
-        var glyphs = (GlyphInfo*)RL.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        int runs = Math.Clamp(Math.Min(Environment.ProcessorCount, count / GlyphsPerRun), 1, MaxRuns);
-        int perRun = (count + runs - 1) / runs;
-        bool failed = false;
-        Parallel.For(0, runs, run =>
-        {
-            int first = run * perRun;
-            int length = Math.Min(perRun, count - first);
-            fixed (byte* data = _data)
-            fixed (int* codepoints = _codepoints)
-            {
-                GlyphInfo* part = RL.LoadFontData(data, _data.Length, pixels, codepoints + first, length, FontType.Default);
-                if (part == null)
-                {
-                    failed = true;
-                    return;
-                }
-
-                Buffer.MemoryCopy(part, glyphs + first, (count - first) * sizeof(GlyphInfo), length * sizeof(GlyphInfo));
-                RL.MemFree(part);
-            }
-        });
-
-        if (failed)
-        {
-            RL.UnloadFontData(glyphs, count);
-            return default;
-        }
-
-        Rectangle* recs = null;
-        Image atlas = RL.GenImageFontAtlas(glyphs, &recs, count, pixels, AtlasPadding, 0);
-        for (int i = 0; i < count; i++)
-        {
-            RL.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
-
-        var font = new Font
-        {
-            BaseSize = pixels,
-            GlyphCount = count,
-            GlyphPadding = AtlasPadding,
-            Texture = RL.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        RL.UnloadImage(atlas);
-        if (font.Texture.Id == 0)
-        {
-            RL.UnloadFont(font);
-            return default;
-        }
-
-        StartupTrace.Mark($"font atlas {Name} {pixels} px built");
-        return font;
     }
 
     private void Measure()
@@ -358,18 +313,11 @@ internal sealed unsafe class FontFace : IDisposable
 
     private void UnloadAtlases()
     {
-        foreach (Atlas atlas in _atlases.Values)
+        foreach (GlyphAtlas atlas in _atlases.Values)
         {
-            RL.UnloadFont(atlas.Font);
+            atlas.Dispose();
         }
 
         _atlases.Clear();
-    }
-
-    private sealed class Atlas(Font font)
-    {
-        public Font Font { get; } = font;
-
-        public long LastUse { get; set; }
     }
 }
