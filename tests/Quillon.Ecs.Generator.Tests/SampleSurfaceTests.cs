@@ -103,6 +103,32 @@ public class SampleSurfaceTests
     }
 
     [Fact]
+    public void ListenerComponentsLeftByAGoneEntityCarryNoneOfItsListenersAndAreNeverShared()
+    {
+        var contexts = new Contexts();
+        var systems = Frame(contexts);
+        Ear first = new(), second = new(), third = new(), fourth = new();
+        var gone = contexts.depot.CreateEntity();
+        gone.AddCrateListener(first);
+        gone.AddCrateListener(second);
+        gone.RemoveCrateListener(second, removeComponentWhenEmpty: false);
+        gone.Destroy();
+
+        var a = contexts.depot.CreateEntity();
+        var b = contexts.depot.CreateEntity();
+        a.AddCrateListener(third);
+        b.AddCrateListener(fourth);
+        a.AddCrate(1);
+        b.AddCrate(2);
+        Step(systems);
+
+        Assert.Empty(first.Heard);
+        Assert.Empty(second.Heard);
+        Assert.Equal(["crate 1"], third.Heard);
+        Assert.Equal(["crate 2"], fourth.Heard);
+    }
+
+    [Fact]
     public void EventAndCleanupPrioritiesOrderTheFeaturesAheadOfNames()
     {
         var contexts = new Contexts();

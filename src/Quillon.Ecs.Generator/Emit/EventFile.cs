@@ -53,11 +53,28 @@ internal static class EventFile
     {
         var name = listener.ListenerName;
         var accessor = listener.ListenerComponent.Accessor;
+        var index = $"{context.Lookup}.{name}";
+        var type = listener.ListenerComponent.Type;
+
+        // The component keeps its list for good: a change replaces the component with itself, so no other
+        // component (in use or in the pool) ever holds the same list, and one taken from the pool brings its
+        // emptied list along instead of a new one.
         w.Open($"public partial class {context.Entity}");
         w.Open($"public void Add{name}({listener.Interface} listener)");
-        w.Line($"var listeners = has{name} ? {accessor}.value : new {Framework.List}<{listener.Interface}>();");
+        w.Line($"var index = {index};");
+        w.Open($"if (has{name})");
+        w.Line($"var current = {accessor};");
+        w.Line("current.value.Add(listener);");
+        w.Line("ReplaceComponent(index, current);");
+        w.Line("return;");
+        w.Close();
+        w.Line();
+        w.Line($"var component = CreateComponent<{type}>(index);");
+        w.Line($"var listeners = component.value ?? new {Framework.List}<{listener.Interface}>();");
+        w.Line("listeners.Clear();");
         w.Line("listeners.Add(listener);");
-        w.Line($"Replace{name}(listeners);");
+        w.Line("component.value = listeners;");
+        w.Line("AddComponent(index, component);");
         w.Close();
         w.Line();
         w.Open($"public void Remove{name}({listener.Interface} listener, bool removeComponentWhenEmpty = true)");
@@ -65,13 +82,13 @@ internal static class EventFile
         w.Line("return;");
         w.Close();
         w.Line();
-        w.Line($"var listeners = {accessor}.value;");
-        w.Line("listeners.Remove(listener);");
-        w.Open("if (removeComponentWhenEmpty && listeners.Count == 0)");
+        w.Line($"var current = {accessor};");
+        w.Line("current.value.Remove(listener);");
+        w.Open("if (removeComponentWhenEmpty && current.value.Count == 0)");
         w.Line($"Remove{name}();");
         w.Close();
         w.Open("else");
-        w.Line($"Replace{name}(listeners);");
+        w.Line($"ReplaceComponent({index}, current);");
         w.Close();
         w.Close();
         w.Close();
