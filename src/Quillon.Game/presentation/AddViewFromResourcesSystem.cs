@@ -45,17 +45,19 @@ public sealed class AddViewFromResourcesSystem : ReactiveSystem<GameEntity>
 
     private IView TakeFromPool(string assetName, IView? parent)
     {
-        GameEntity? poolEntity = _contexts.game.GetEntityWithObjectPool(assetName);
-        if (poolEntity is null)
-        {
-            // The pool's factory keeps the parent of the first request; later views are re-parented below.
-            poolEntity = _contexts.game.CreateEntity();
-            poolEntity.AddObjectPool(assetName, new ObjectPool<IView>(() => Instantiate(assetName, parent)));
-        }
-
+        GameEntity poolEntity = _contexts.game.GetEntityWithObjectPool(assetName) ?? CreatePool(assetName, parent);
         IView view = poolEntity.objectPool.Value.Get();
         view.node.SetParent(parent?.node, false);
         view.node.SetAsLastSibling();
         return view;
+    }
+
+    // Apart from the taking, so that only making a pool builds the factory's closure.
+    private GameEntity CreatePool(string assetName, IView? parent)
+    {
+        // The pool's factory keeps the parent of the first request; later views are re-parented when taken.
+        GameEntity poolEntity = _contexts.game.CreateEntity();
+        poolEntity.AddObjectPool(assetName, new ObjectPool<IView>(() => Instantiate(assetName, parent)));
+        return poolEntity;
     }
 }

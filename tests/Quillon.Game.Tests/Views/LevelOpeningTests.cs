@@ -115,10 +115,16 @@ public sealed class LevelOpeningTests : IDisposable
         Assert.Same(oldBoard, board.Node);
         Assert.Same(Game.levelShapeEntity, board.linkedEntity);
         Assert.Empty(Leftovers(board));
-        Assert.All(oldBlocks, n => Assert.True(n.IsDestroyed));
         GameEntity[] blocks = _blocks.GetEntities();
-        Assert.Equal(blocks.Length, blocks.Select(b => b.view.Value).OfType<ShapeView>().Count(v => !v.Node.IsDestroyed));
+        ShapeView[] views = blocks.Select(b => b.view.Value).OfType<ShapeView>().Where(v => !v.Node.IsDestroyed).ToArray();
+        Assert.Equal(blocks.Length, views.Length);
+        Assert.All(blocks, b => Assert.Equal(b.shape.Tiles, ((ShapeView)b.view.Value).Tiles.Keys.ToHashSet()));
         Assert.All(blocks, b => Assert.Empty(((ShapeView)b.view.Value).TutorialTiles));
+
+        // The blocks' views are pooled as well: the tutorial block's view shows a block of the later level, or
+        // waits hidden for the next one.
+        Assert.All(oldBlocks, n => Assert.False(n.IsDestroying));
+        Assert.All(oldBlocks, n => Assert.True(views.Any(v => v.Node == n) || !n.ActiveSelf));
     }
 
     /// <summary>What a board's view shows that is not part of a tile it drew for its level.</summary>

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweening;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
@@ -290,5 +292,156 @@ public sealed class ShapeViewTests : IDisposable
         _b.H.Frame();
 
         Assert.Empty(v.TutorialTiles);
+    }
+
+    /// <summary>What a block's view would carry over from its round if it kept it, each left running when the block goes.</summary>
+    private static readonly Dictionary<string, Action<Board, GameEntity, ShapeView>> s_roundStates = new()
+    {
+        ["fold in mid-turn"] = (b, e, v) =>
+        {
+            Board.Fold(e, FoldDirection.Right, success: true);
+            b.H.Run(0.2f);
+        },
+        ["undo in mid-turn"] = (b, e, v) =>
+        {
+            Board.Fold(e, FoldDirection.Up, success: true);
+            b.H.Run(0.6f);
+            Board.Unfold(e, FoldDirection.Down);
+            b.H.Run(0.2f);
+        },
+        ["refused fold swinging"] = (b, e, v) =>
+        {
+            Board.Fold(e, FoldDirection.Left, success: false);
+            b.H.Run(0.2f);
+        },
+        ["stuck flash going white"] = (b, e, v) =>
+        {
+            e.isShapeComplete = true;
+            b.H.Run(ShapeView.FlashDelaySeconds + 0.05f);
+        },
+        ["keyboard selection outline"] = (b, e, v) =>
+        {
+            e.isSelectedShape = true;
+            v.ShowSelectionMark(true);
+            b.H.Frame();
+        },
+        ["tutorial preview turning"] = (b, e, v) =>
+        {
+            b.Game.isTutorial = true;
+            b.Game.SetTutorialStep(0);
+            b.H.Run(1.5f);
+        },
+        ["cross-fade with reduced motion"] = (b, e, v) =>
+        {
+            b.Contexts.app.isReducedMotion = true;
+            Board.Fold(e, FoldDirection.Down, success: true);
+            b.H.Run(0.05f);
+        },
+        ["refused outline with reduced motion"] = (b, e, v) =>
+        {
+            b.Contexts.app.isReducedMotion = true;
+            Board.Fold(e, FoldDirection.Left, success: false);
+            b.H.Run(0.1f);
+        },
+        ["tile lifted by the closing wave"] = (b, e, v) =>
+        {
+            v.Tiles.Values.First().Node.TweenPositionZ(0.1f, 0.3f);
+            b.H.Run(0.1f);
+        },
+        ["colour symbols of the patterns setting"] = (b, e, v) =>
+        {
+            b.Contexts.app.isPatterns = true;
+            b.H.Frame();
+        },
+    };
+
+    public static TheoryData<string> RoundStates() => [.. s_roundStates.Keys];
+
+    /// <summary>A block whose view goes back to the pool with it, as the blocks of a level's start do.</summary>
+    private GameEntity PooledBlock(int colour, params (int x, int y)[] cells)
+    {
+        GameEntity e = _b.Game.CreateEntity();
+        e.AddShape(Board.Cells(cells));
+        e.AddShapeColor(colour);
+        e.isPooled = true;
+        e.AddAsset("ShapeView");
+        _b.H.Frame();
+        return e;
+    }
+
+    private void Remove(GameEntity e)
+    {
+        e.isDestroyed = true;
+        _b.H.Frame();
+    }
+
+    /// <summary>Everything the view draws, as text: where and how each renderer that shows stands, in one order.</summary>
+    private static List<string> Look(ShapeView v)
+    {
+        var lines = new List<string>();
+        foreach (Renderer r in v.Node.GetBehavioursInChildren<Renderer>())
+        {
+            if (!r.Node.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            string path = r.Node.Name;
+            for (Node? n = r.Node.Parent; n is not null && n != v.Node; n = n.Parent)
+            {
+                path = n.Name + "/" + path;
+            }
+
+            string sprite = r is SpriteRenderer sr ? $" sprite {sr.Sprite?.Name} tint {sr.Tint}" : "";
+            string particles = r is ParticleSystem ps ? $" particles {ps.ParticleCount}" : "";
+            lines.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{path} at {r.Node.Position:F3} turned {r.Node.Rotation:F3} sized {r.Node.LossyScale:F3} {r.Color} {r.Material.Name} {r.BlendMode}{sprite}{particles}"));
+        }
+
+        lines.Sort(StringComparer.Ordinal);
+        return lines;
+    }
+
+    [Theory]
+    [MemberData(nameof(RoundStates))]
+    public void AViewTakenAgainShowsItsNewBlockExactlyAsAFreshViewDoes(string state)
+    {
+        GameEntity fresh = PooledBlock(1, (1, 1), (2, 1), (2, 2));
+        ShapeView view = Board.ViewOf(fresh);
+        List<string> freshLook = Look(view);
+        _b.H.Run(2f);
+        List<string> freshLookLater = Look(view);
+        Remove(fresh);
+
+        GameEntity old = PooledBlock(0, (4, 4), (4, 5));
+        Assert.Same(view, Board.ViewOf(old));
+        s_roundStates[state](_b, old, view);
+        Remove(old);
+        _b.Game.isTutorial = false;
+        _b.Contexts.app.isReducedMotion = false;
+        _b.Contexts.app.isPatterns = false;
+        _b.Sounds.Clear();
+
+        GameEntity next = PooledBlock(1, (1, 1), (2, 1), (2, 2));
+        Assert.Same(view, Board.ViewOf(next));
+        Assert.Same(next, view.linkedEntity);
+        Assert.Equal(freshLook, Look(view));
+        Assert.Null(view.FoldTween);
+        Assert.Null(view.FailFoldSequence);
+        Assert.Null(view.FoldTutorialTween);
+        Assert.Null(view.SelectionMark);
+        Assert.Empty(view.RefusedOutlines);
+        Assert.Empty(view.TutorialTiles);
+
+        // Nothing of the last round goes on playing on it: no colour, turn, lift or sound comes later.
+        _b.H.Run(2f);
+        Assert.Equal(freshLookLater, Look(view));
+        Assert.Empty(_b.Sounds);
+
+        // and it moves as a fresh view does
+        Board.Fold(next, FoldDirection.Up, success: true);
+        _b.H.Run(0.6f);
+        Assert.Equal(next.shape.Tiles, Keys(view));
+        AssertTilesOnTheirCells(view);
     }
 }

@@ -187,6 +187,8 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             GameEntity e = game.CreateEntity();
             e.AddShape(block.Value);
             e.AddShapeColor(block.Key);
+            // Like the board's, a block's view is taken again by a block of the next round.
+            e.isPooled = true;
             e.AddAsset(ShapeViewName);
         }
 

@@ -104,11 +104,20 @@ public sealed partial class ShapeView : EntityView,
 
     /// <summary>
     /// Every tile goes back to the pool before the view goes, also those in mid-turn (a level restarted while
-    /// its last fold still swings): the move stops where it is, without its landing.
+    /// its last fold still swings): the move stops where it is, without its landing. The view itself is pooled
+    /// with its block's entity and shows a block of the next round, so everything else this round left on it
+    /// goes too: the stuck flash, the tutorial preview, the selection outline and the colour.
     /// </summary>
     public override void OnDestroyed(GameEntity entity)
     {
         StopMoves();
+        _completeTween?.Kill();
+        _foldTutorialTween?.Kill();
+        _foldTutorialTween = null;
+        ClearPreview();
+        _showsSelectionMark = false;
+        _selectionMark?.SetActive(false);
+        _mpb.Clear();
         foreach (ShapeTileView tile in _tiles.Values)
         {
             if (tile.Node.Parent == Node)
