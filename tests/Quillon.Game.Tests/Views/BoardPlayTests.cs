@@ -76,6 +76,41 @@ public sealed class BoardPlayTests : IDisposable
         Assert.Equal(covered, Board.ViewOf(a).Tiles.Keys.Concat(Board.ViewOf(b).Tiles.Keys).ToHashSet());
     }
 
+    [Fact]
+    public void AutoplayKnowsAPositionByItsCellsNotByCellSetsAMoveHasFilledAgain()
+    {
+        Area((0, 0), (1, 0), (0, 1), (1, 1), (0, 2), (1, 2), (0, 3), (1, 3));
+        HashSet<Vector2Int> area = _b.Game.levelShape.Tiles;
+        GameEntity a = _b.Block(0, (0, 0));
+        GameEntity b = _b.Block(1, (1, 3));
+        a.ReplaceFold(FoldDirection.Up);
+        _b.H.Run(0.6f);
+
+        // Autoplay solves the board with a standing on two cells up the left side.
+        var autoplay = new Node("Autoplay").AddBehaviour<Autoplay>();
+        _b.H.Frame();
+
+        // The undo gives a's set back for later moves, and the next fold fills it again: a now lies along the bottom.
+        a.ReplaceUnfold(FoldDirection.Down);
+        _b.H.Run(0.6f);
+        a.ReplaceFold(FoldDirection.Right);
+        _b.H.Run(0.6f);
+        Assert.Equal(Board.Cells((0, 0), (1, 0)), a.shape.Tiles);
+
+        // A new board over the same area (as a restart makes it, before the old one goes): autoplay looks at the
+        // position again and must solve it anew.
+        GameEntity oldBoard = _b.Game.levelShapeEntity;
+        oldBoard.RemoveLevelShape();
+        _b.Game.CreateEntity().AddLevelShape(area);
+        oldBoard.Destroy();
+        _b.H.Run(8f);
+
+        var covered = new HashSet<Vector2Int>(a.shape.Tiles);
+        covered.UnionWith(b.shape.Tiles);
+        Assert.Equal(area, covered);
+        Assert.True(autoplay.MovesMade > 0);
+    }
+
     [Theory]
     [InlineData(true, LevelCompleteSystem.LevelCompletePopupName, false)]
     [InlineData(true, LevelCompleteSystem.AllLevelsCompletePopupName, false)]

@@ -18,7 +18,8 @@ public sealed class Autoplay : Behaviour
     private readonly List<GameEntity> _buffer = new();
     private readonly List<IReadOnlyCollection<Vector2Int>> _cells = new();
     private readonly List<SolverMove> _solution = new();
-    private readonly List<IReadOnlyCollection<Vector2Int>> _solvedCells = new();
+    private readonly List<HashSet<Vector2Int>> _solvedCells = new();
+    private int _solvedBlocks;
     private IReadOnlyCollection<Vector2Int>? _solvedArea;
     private GameEntity? _planLevel;
     private IGroup<GameEntity>? _shapes;
@@ -144,8 +145,9 @@ public sealed class Autoplay : Behaviour
             _cells.Add(b.shape.Tiles);
         }
 
-        // A restarted level starts from the very cell sets of the last start (nothing changes them in place), so
-        // the same sets mean the same position and the solution found for it still holds.
+        // A restarted level starts from the cells of the last start, so the solution found for them still holds.
+        // The cells solved are kept as copies: a block's set that a move has replaced is emptied and filled again
+        // for later moves, so a set seen before may not hold the same cells any more.
         HashSet<Vector2Int> area = level.levelShape.Tiles;
         if (!SamePosition(area))
         {
@@ -153,8 +155,7 @@ public sealed class Autoplay : Behaviour
             _solution.Clear();
             _solution.AddRange(result.Solution);
             _solvedArea = area;
-            _solvedCells.Clear();
-            _solvedCells.AddRange(_cells);
+            KeepSolvedCells();
         }
 
         foreach (SolverMove move in _solution)
@@ -165,20 +166,36 @@ public sealed class Autoplay : Behaviour
 
     private bool SamePosition(HashSet<Vector2Int> area)
     {
-        if (!ReferenceEquals(area, _solvedArea) || _cells.Count != _solvedCells.Count)
+        if (!ReferenceEquals(area, _solvedArea) || _cells.Count != _solvedBlocks)
         {
             return false;
         }
 
         for (int i = 0; i < _cells.Count; i++)
         {
-            if (!ReferenceEquals(_cells[i], _solvedCells[i]))
+            if (!_solvedCells[i].SetEquals(_cells[i]))
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    private void KeepSolvedCells()
+    {
+        for (int i = 0; i < _cells.Count; i++)
+        {
+            if (i == _solvedCells.Count)
+            {
+                _solvedCells.Add(new HashSet<Vector2Int>());
+            }
+
+            _solvedCells[i].Clear();
+            _solvedCells[i].UnionWith(_cells[i]);
+        }
+
+        _solvedBlocks = _cells.Count;
     }
 
     private void Restart(GameContext game)

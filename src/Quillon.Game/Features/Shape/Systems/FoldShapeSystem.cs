@@ -14,11 +14,14 @@ public sealed class FoldShapeSystem : ReactiveSystem<GameEntity>
     private readonly GameContext _game;
     private readonly IGroup<GameEntity> _shapes;
     private readonly List<GameEntity> _snapshot = [];
+    private readonly BlockCellSets _cellSets;
 
-    public FoldShapeSystem(Contexts contexts)
+    /// <param name="cellSets">Where grown sets come from and replaced ones go; a store of its own when none is given.</param>
+    public FoldShapeSystem(Contexts contexts, BlockCellSets? cellSets = null)
         : base(contexts.game)
     {
         _game = contexts.game;
+        _cellSets = cellSets ?? new BlockCellSets();
         _shapes = _game.GetGroup(GameMatcher.Shape);
     }
 
@@ -72,7 +75,7 @@ public sealed class FoldShapeSystem : ReactiveSystem<GameEntity>
             return;
         }
 
-        var grown = new HashSet<Vector2Int>(tiles.Count * 2);
+        HashSet<Vector2Int> grown = _cellSets.Take(tiles.Count * 2);
         foreach (Vector2Int t in tiles)
         {
             grown.Add(t);
@@ -80,6 +83,7 @@ public sealed class FoldShapeSystem : ReactiveSystem<GameEntity>
         }
 
         e.ReplaceShape(grown);
+        _cellSets.Return(tiles);
         Stack<LevelStep> steps = _game.levelSteps.Value;
         steps.Push(new LevelStep(e, direction));
         _game.ReplaceLevelSteps(steps);

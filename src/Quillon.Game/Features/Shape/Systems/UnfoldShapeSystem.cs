@@ -11,11 +11,14 @@ namespace Quillon.Game.Features.Shape;
 public sealed class UnfoldShapeSystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext _game;
+    private readonly BlockCellSets _cellSets;
 
-    public UnfoldShapeSystem(Contexts contexts)
+    /// <param name="cellSets">Where cut sets come from and replaced ones go; a store of its own when none is given.</param>
+    public UnfoldShapeSystem(Contexts contexts, BlockCellSets? cellSets = null)
         : base(contexts.game)
     {
         _game = contexts.game;
+        _cellSets = cellSets ?? new BlockCellSets();
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -36,7 +39,7 @@ public sealed class UnfoldShapeSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    private static void Unfold(GameEntity e)
+    private void Unfold(GameEntity e)
     {
         FoldDirection direction = e.unfold.Direction;
         int axis = direction.Axis();
@@ -44,7 +47,7 @@ public sealed class UnfoldShapeSystem : ReactiveSystem<GameEntity>
         HashSet<Vector2Int> tiles = e.shape.Tiles;
         int cut = CutCoordinate(tiles, axis, sign);
 
-        var kept = new HashSet<Vector2Int>(tiles.Count / 2 + 1);
+        HashSet<Vector2Int> kept = _cellSets.Take(tiles.Count / 2 + 1);
         foreach (Vector2Int t in tiles)
         {
             // key t * sign below (C + sign / 2) * sign: for sign +1 every t <= C goes, for -1 every t >= C
@@ -61,6 +64,7 @@ public sealed class UnfoldShapeSystem : ReactiveSystem<GameEntity>
 
         e.ReplaceUnfolded(axis, sign, cut);
         e.ReplaceShape(kept);
+        _cellSets.Return(tiles);
     }
 
     /// <summary>
