@@ -54,8 +54,17 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
             return;
         }
 
-        _playLater = Tween.DelayedCall(StartSeconds, _play).SetLink(this);
-        _stopLater = Tween.DelayedCall(StopSeconds, _stop).SetLink(this);
+        // Kept and played again on every solve.
+        if (_playLater is null || _stopLater is null)
+        {
+            _playLater = Tween.DelayedCall(StartSeconds, _play).SetLink(this).SetReusable();
+            _stopLater = Tween.DelayedCall(StopSeconds, _stop).SetLink(this).SetReusable();
+        }
+        else
+        {
+            _playLater.Restart();
+            _stopLater.Restart();
+        }
     }
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)

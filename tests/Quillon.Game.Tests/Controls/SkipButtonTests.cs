@@ -1,3 +1,4 @@
+using Quillon.Engine.UI;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.App;
 
@@ -19,6 +20,20 @@ public sealed class SkipButtonTests
 
         c.Start(level, restart: true);
         Assert.True(skip.Node.ActiveSelf);
+
+        // Round after round the button fades out with a new level and in again ten seconds on.
+        CanvasGroup group = skip.Node.GetBehaviour<CanvasGroup>()!;
+        for (int round = 0; round < 2; round++)
+        {
+            c.StartLevelNeeding(2, from: level + 1 + round);
+            Assert.False(skip.Node.ActiveSelf);
+            c.Seconds(1f);
+            Assert.Equal(0f, group.Alpha, 3);
+            c.Seconds(9.5f);
+            Assert.True(skip.Node.ActiveSelf);
+            c.Seconds(1f);
+            Assert.Equal(1f, group.Alpha, 3);
+        }
     }
 
     [Fact]

@@ -92,25 +92,38 @@ public sealed class LevelEndTests
     {
         using var world = new GameplayWorld(Pictures.Config(Pictures.Make("a#"), Pictures.Make("a#")));
         world.Load(level);
-        SavegameService.Instance.SetHintEnable(level, true);
-        world.Fold(world.Blocks.Single(), FoldDirection.Right);
 
-        world.Step(0.05f);
-        Assert.True(world.Game.isLevelComplete);
-        Assert.False(SavegameService.Instance.IsHintEnable(level));
-        Assert.Equal(tracked, world.Tracked);
-        float solvedAt = world.Time;
-
-        // stopping the game clock does not hold the timers back (leaving the level does: see the app tests)
-        world.TimeScale = 0f;
-        for (int i = 0; i < 40; i++)
+        // The level solved again after a restart plays its end the same way.
+        for (int round = 0; round < 2; round++)
         {
-            world.Step(0.05f);
-        }
+            if (round > 0)
+            {
+                world.TimeScale = 1f;
+                world.Load(level, isRestart: true);
+                world.Requests.Clear();
+                world.Tracked.Clear();
+            }
 
-        // each request shows in the first frame at or past its delay
-        string[] seen = [.. world.Requests.Select(r => $"{Bucket(r.Time - solvedAt)}: {r.What}")];
-        Assert.Equal(expected, seen);
+            SavegameService.Instance.SetHintEnable(level, true);
+            world.Fold(world.Blocks.Single(), FoldDirection.Right);
+
+            world.Step(0.05f);
+            Assert.True(world.Game.isLevelComplete);
+            Assert.False(SavegameService.Instance.IsHintEnable(level));
+            Assert.Equal(tracked, world.Tracked);
+            float solvedAt = world.Time;
+
+            // stopping the game clock does not hold the timers back (leaving the level does: see the app tests)
+            world.TimeScale = 0f;
+            for (int i = 0; i < 40; i++)
+            {
+                world.Step(0.05f);
+            }
+
+            // each request shows in the first frame at or past its delay
+            string[] seen = [.. world.Requests.Select(r => $"{Bucket(r.Time - solvedAt)}: {r.What}")];
+            Assert.Equal(expected, seen);
+        }
     }
 
     // 0.05 s frames: a request first seen less than one frame after its delay is on time

@@ -24,6 +24,10 @@ public sealed class HintUIView : Behaviour,
     private int _currentLevel = -1;
     private int _currentIndex = -1;
     private Tween? _showDelayedTween;
+
+    // The wait of a new level, kept and played again on the next one, and what it shows when it ends.
+    private Tween? _delayedShow;
+    private bool _offerWhenDue;
     private Tween? _overlayTween;
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
@@ -49,7 +53,17 @@ public sealed class HintUIView : Behaviour,
 
         SetShown(false);
         CancelDelayedShow();
-        _showDelayedTween = Tween.DelayedCall(NewLevelShowDelay, () => SetShown(offer)).SetLink(this);
+        _offerWhenDue = offer;
+        if (_delayedShow is null)
+        {
+            _delayedShow = Tween.DelayedCall(NewLevelShowDelay, ShowWhenDue).SetLink(this).SetReusable();
+        }
+        else
+        {
+            _delayedShow.Restart();
+        }
+
+        _showDelayedTween = _delayedShow;
         _currentLevel = value;
 
         // The marks of the board before belong to another level: their going away brings no button back.
@@ -103,6 +117,8 @@ public sealed class HintUIView : Behaviour,
         Node.SetActive(shown);
         HintButton.IsEnabled = shown;
     }
+
+    private void ShowWhenDue() => SetShown(_offerWhenDue);
 
     private void CancelDelayedShow()
     {

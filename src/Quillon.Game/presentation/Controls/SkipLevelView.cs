@@ -26,6 +26,11 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     private int _lastLevel;
     private bool _levelSeen;
     private Tween? _showDelayedTween;
+
+    // The wait of a new level and each group's fades in and out, kept and played again round after round.
+    private Tween? _delayedShow;
+    private Tween?[]? _fadesIn;
+    private Tween?[]? _fadesOut;
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
     private InputEntity? _inputListener;
@@ -65,7 +70,16 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
         else
         {
             Hide();
-            _showDelayedTween = Tween.DelayedCall(NewLevelShowDelay, Show).SetLink(this);
+            if (_delayedShow is null)
+            {
+                _delayedShow = Tween.DelayedCall(NewLevelShowDelay, Show).SetLink(this).SetReusable();
+            }
+            else
+            {
+                _delayedShow.Restart();
+            }
+
+            _showDelayedTween = _delayedShow;
         }
 
         _lastLevel = value;
@@ -102,22 +116,37 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     {
         CancelDelayedShow();
         Node.SetActive(true);
-        Fade(1f);
+        Fade(true);
     }
 
     private void Hide()
     {
         CancelDelayedShow();
         Node.SetActive(false);
-        Fade(0f);
+        Fade(false);
     }
 
-    private void Fade(float alpha)
+    private void Fade(bool shown)
     {
-        foreach (CanvasGroup group in _canvasGroup)
+        if (_fadesIn?.Length != _canvasGroup.Length || _fadesOut?.Length != _canvasGroup.Length)
         {
+            _fadesIn = new Tween?[_canvasGroup.Length];
+            _fadesOut = new Tween?[_canvasGroup.Length];
+        }
+
+        Tween?[] fades = shown ? _fadesIn : _fadesOut;
+        for (int i = 0; i < _canvasGroup.Length; i++)
+        {
+            CanvasGroup group = _canvasGroup[i];
             TweenRunner.Kill(group);
-            group.TweenAlpha(alpha, FadeSeconds).SetUpdate(true);
+            if (fades[i] is Tween fade)
+            {
+                fade.Restart();
+            }
+            else
+            {
+                fades[i] = group.TweenAlpha(shown ? 1f : 0f, FadeSeconds).SetUpdate(true).SetReusable();
+            }
         }
     }
 

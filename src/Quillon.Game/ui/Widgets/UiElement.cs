@@ -12,6 +12,9 @@ public sealed class UiElement : Behaviour, IAnyThemeConfigListener
     // One scratch list for every element: collecting children never allocates a list.
     private static readonly List<UiElement> _childBuffer = new();
 
+    // Lists lent to a change of the enabled flag while its children hear of it.
+    private static readonly Stack<List<UiElement>> s_childLists = new();
+
     private ConfigEntity? _listener;
     private bool _isEnabled = true;
 
@@ -40,9 +43,22 @@ public sealed class UiElement : Behaviour, IAnyThemeConfigListener
 
             _isEnabled = value;
             OnEnabledChanged?.Invoke(this, value);
-            foreach (UiElement child in GetTopLevelChildren(Node))
+
+            // The children are taken before any of them hears, as a listener may change the tree; the list is
+            // lent for the call (a listener may change another element's flag meanwhile), so no array is made.
+            List<UiElement> children = s_childLists.Count > 0 ? s_childLists.Pop() : new List<UiElement>();
+            try
             {
-                child.ParentEnabledChanged(this, value);
+                CollectTopLevelChildren(Node, children);
+                foreach (UiElement child in children)
+                {
+                    child.ParentEnabledChanged(this, value);
+                }
+            }
+            finally
+            {
+                children.Clear();
+                s_childLists.Push(children);
             }
         }
     }
@@ -50,19 +66,23 @@ public sealed class UiElement : Behaviour, IAnyThemeConfigListener
     /// <summary>The elements on the direct children of <paramref name="parent"/>, in child order; deeper nodes are not looked at.</summary>
     public static UiElement[] GetTopLevelChildren(Node parent)
     {
+        CollectTopLevelChildren(parent, _childBuffer);
+        UiElement[] result = _childBuffer.ToArray();
+        _childBuffer.Clear();
+        return result;
+    }
+
+    private static void CollectTopLevelChildren(Node parent, List<UiElement> into)
+    {
         IReadOnlyList<Node> children = parent.Children;
         for (int i = 0; i < children.Count; i++)
         {
             UiElement? element = children[i].GetBehaviour<UiElement>();
             if (element is not null)
             {
-                _childBuffer.Add(element);
+                into.Add(element);
             }
         }
-
-        UiElement[] result = _childBuffer.ToArray();
-        _childBuffer.Clear();
-        return result;
     }
 
     /// <summary>

@@ -13,17 +13,25 @@ public abstract class UiEnableableWidget : UiWidget, IEnableable
     /// <summary>Whether pointer input counts: this element and the chain of elements above it are enabled.</summary>
     protected bool RespondsToInteraction => UiElement.IsEnabledInHierarchy(UiElement);
 
+    private UiElement.EnabledDelegate? _enabledHandler;
+    private UiElement.EnabledDelegate? _parentEnabledHandler;
+
     public void AddEnableEventListeners()
     {
-        UiElement.OnEnabledChanged += OnEnabledChanged;
-        UiElement.OnParentEnabledChanged += OnParentEnabledChanged;
+        UiElement.OnEnabledChanged += EnabledHandler;
+        UiElement.OnParentEnabledChanged += ParentEnabledHandler;
     }
 
     public void RemoveEnableEventListeners()
     {
-        UiElement.OnEnabledChanged -= OnEnabledChanged;
-        UiElement.OnParentEnabledChanged -= OnParentEnabledChanged;
+        UiElement.OnEnabledChanged -= EnabledHandler;
+        UiElement.OnParentEnabledChanged -= ParentEnabledHandler;
     }
+
+    // Made once, like the theme's handler: showing the widget again makes no new ones.
+    private UiElement.EnabledDelegate EnabledHandler => _enabledHandler ??= OnEnabledChanged;
+
+    private UiElement.EnabledDelegate ParentEnabledHandler => _parentEnabledHandler ??= OnParentEnabledChanged;
 
     public virtual void OnEnabledChanged(UiElement uiElement, bool value) => UpdateState();
 

@@ -13,6 +13,7 @@ public abstract class UiWidget : Behaviour, IThemeable
     private UiElement? _uiElement;
     private bool _isThemeable = true;
     private IThemeConfig? _themeConfig;
+    private UiElement.ThemeDelegate? _themeHandler;
 
     /// <summary>The element on the same node; every widget needs one.</summary>
     public UiElement UiElement => _uiElement ??= Node.GetBehaviour<UiElement>()
@@ -27,9 +28,12 @@ public abstract class UiWidget : Behaviour, IThemeable
     /// <summary>The cached theme, read from the configuration when the cache is empty.</summary>
     protected IThemeConfig Theme => _themeConfig ??= Contexts.sharedInstance.config.theme;
 
-    public void AddThemeEventListeners() => UiElement.OnThemeChanged += OnThemeChanged;
+    public void AddThemeEventListeners() => UiElement.OnThemeChanged += ThemeHandler;
 
-    public void RemoveThemeEventListeners() => UiElement.OnThemeChanged -= OnThemeChanged;
+    public void RemoveThemeEventListeners() => UiElement.OnThemeChanged -= ThemeHandler;
+
+    // Made once: a widget shown and hidden again round after round would otherwise make a handler every time.
+    private UiElement.ThemeDelegate ThemeHandler => _themeHandler ??= OnThemeChanged;
 
     public virtual void OnThemeChanged(IThemeConfig themeConfig)
     {

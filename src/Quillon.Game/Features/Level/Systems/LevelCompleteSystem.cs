@@ -34,6 +34,16 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     private GameEntity? _solvedLevel;
     private Action? _cardAfterPause;
 
+    // What a solve runs later, made once with the timers that run it.
+    private readonly Action _playInitial;
+    private readonly Action _openCard;
+    private readonly Action _openLastCard;
+    private readonly Action _cardWhenPlaying;
+    private readonly Action _lastCardWhenPlaying;
+    private Tween? _initialTimer;
+    private Tween? _cardTimer;
+    private Tween? _lastCardTimer;
+
     /// <param name="trackAllLevelsCompleted">Told the level number when the last level is solved.</param>
     public LevelCompleteSystem(Contexts contexts, Action<int>? trackAllLevelsCompleted = null)
         : base(contexts.game)
@@ -42,6 +52,11 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _game = contexts.game;
         _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
         _trackAllLevelsCompleted = trackAllLevelsCompleted ?? (level => TrackingService.Instance.TrackAllLevelsCompleted(level));
+        _playInitial = PlayInitial;
+        _openCard = OpenCard;
+        _openLastCard = OpenLastCard;
+        _cardWhenPlaying = () => WhenPlaying(_openCard);
+        _lastCardWhenPlaying = () => WhenPlaying(_openLastCard);
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -100,34 +115,39 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
 
         CancelPending();
         _solvedLevel = _game.levelShapeEntity;
-        Contexts contexts = _contexts;
-        After(InitialDelay, () =>
-        {
-            AudioEntity sound = contexts.audio.CreateEntity();
-            sound.AddAudio(contexts.config.audio.LevelCompleteInitial);
-            sound.AddVolume(InitialVolume);
-            contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
-        });
+        After(ref _initialTimer, InitialDelay, _playInitial);
 
-        if (generated || level < contexts.config.level.LevelTextures.Length - 1)
+        if (generated || level < _contexts.config.level.LevelTextures.Length - 1)
         {
-            After(PopupDelay, () => WhenPlaying(() =>
-            {
-                contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
-                contexts.game.CreateGameCanvasView(LevelCompletePopupName, true);
-            }));
+            After(ref _cardTimer, PopupDelay, _cardWhenPlaying);
         }
         else
         {
             _trackAllLevelsCompleted(level);
             EndlessProgress.Unlock(RandomStreamSeed());
-            After(PopupDelay, () => WhenPlaying(() =>
-            {
-                contexts.audio.CreateEntity().AddAudio(contexts.config.audio.LevelComplete);
-                contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
-                contexts.game.CreateGameCanvasView(AllLevelsCompletePopupName, true);
-            }));
+            After(ref _lastCardTimer, PopupDelay, _lastCardWhenPlaying);
         }
+    }
+
+    private void PlayInitial()
+    {
+        AudioEntity sound = _contexts.audio.CreateEntity();
+        sound.AddAudio(_contexts.config.audio.LevelCompleteInitial);
+        sound.AddVolume(InitialVolume);
+        _contexts.app.CreateEntity().AddTapticImpactFeedback(ImpactFeedback.Medium);
+    }
+
+    private void OpenCard()
+    {
+        _contexts.audio.CreateEntity().AddAudio(_contexts.config.audio.LevelComplete);
+        _contexts.game.CreateGameCanvasView(LevelCompletePopupName, true);
+    }
+
+    private void OpenLastCard()
+    {
+        _contexts.audio.CreateEntity().AddAudio(_contexts.config.audio.LevelComplete);
+        _contexts.app.CreateEntity().AddTapticNotificationFeedback(NotificationFeedback.Success);
+        _contexts.game.CreateGameCanvasView(AllLevelsCompletePopupName, true);
     }
 
     // Held while the game is paused; the level coming back (the pause removed) runs it.
@@ -143,7 +163,20 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    private void After(float seconds, Action action) => _pending.Add(Tween.DelayedCall(seconds, action));
+    /// <summary>Runs <paramref name="action"/> in <paramref name="seconds"/> on the timer kept for it, made on its first use and played again on every later solve.</summary>
+    private void After(ref Tween? timer, float seconds, Action action)
+    {
+        if (timer is null)
+        {
+            timer = Tween.DelayedCall(seconds, action).SetReusable();
+        }
+        else
+        {
+            timer.Restart();
+        }
+
+        _pending.Add(timer);
+    }
 
     private void CancelPending()
     {
