@@ -16,6 +16,9 @@ public static class Log
     /// <summary>Raised for every message at or above <see cref="MinimumLevel"/>, with its level, source and text.</summary>
     public static event Action<LogLevel, string, string>? Written;
 
+    /// <summary>True when a message at <paramref name="level"/> would be written, so a caller can skip building one that would not.</summary>
+    public static bool Writes(LogLevel level) => level >= MinimumLevel;
+
     public static void Debug(string source, string message) => Write(LogLevel.Debug, source, message);
 
     public static void Info(string source, string message) => Write(LogLevel.Info, source, message);
@@ -26,7 +29,7 @@ public static class Log
 
     public static void Write(LogLevel level, string source, string message)
     {
-        if (level < MinimumLevel)
+        if (!Writes(level))
         {
             return;
         }

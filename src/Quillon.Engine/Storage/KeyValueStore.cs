@@ -67,14 +67,14 @@ public sealed class KeyValueStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Set(key, StoredValue.Of(value), v => v.IsNumber && v.Number == value);
+        Set(key, StoredValue.Of(value));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, StoredValue.Of(value), v => v.Text == value);
+        Set(key, StoredValue.Of(value));
     }
 
     /// <summary>Whether the file has the key, readable or not.</summary>
@@ -203,9 +203,9 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Set(string key, StoredValue value, Func<StoredValue, bool> same)
+    private void Set(string key, StoredValue value)
     {
-        if (!_values.TryGetValue(key, out StoredValue old) || !same(old))
+        if (!_values.TryGetValue(key, out StoredValue old) || !old.Holds(value))
         {
             _values[key] = value;
             _changed.Add(key);

@@ -24,6 +24,9 @@ internal readonly struct StoredValue
 
     public bool IsNumber => Text is null && Raw is null;
 
+    /// <summary>Whether this value is the number or the text <paramref name="wanted"/> is; setting it again changes nothing.</summary>
+    public bool Holds(StoredValue wanted) => wanted.Text is null ? IsNumber && Number == wanted.Number : Text == wanted.Text;
+
     public static StoredValue Of(int number) => new(number, null, null);
 
     public static StoredValue Of(string text) => new(0, text, null);

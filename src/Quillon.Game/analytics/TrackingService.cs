@@ -29,11 +29,24 @@ public sealed class TrackingService
 
     public void TrackAllLevelsCompleted(int level) => Each(t => t.TrackCompleteAllLevels(level));
 
-    public void TrackLevelComplete(int level) => Each(t => t.TrackLevelComplete(level));
+    // Every solve and retry is tracked, so these two loop over the trackers instead of making a closure each time.
+    public void TrackLevelComplete(int level)
+    {
+        foreach (ITracker tracker in _tracker)
+        {
+            tracker.TrackLevelComplete(level);
+        }
+    }
 
     public void TrackSkipLevel(int level) => Each(t => t.TrackSkip(level));
 
-    public void TrackRetryLevel(int level) => Each(t => t.TrackRetry(level));
+    public void TrackRetryLevel(int level)
+    {
+        foreach (ITracker tracker in _tracker)
+        {
+            tracker.TrackRetry(level);
+        }
+    }
 
     public void TrackInterstitialShow(string trigger)
     {

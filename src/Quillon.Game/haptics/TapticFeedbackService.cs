@@ -13,9 +13,22 @@ public class TapticFeedbackService
     /// <summary>The service the game vibrates through; the application controller creates it.</summary>
     public static TapticFeedbackService Instance { get; set; } = new();
 
-    public virtual void Notification(NotificationFeedback feedback) => _logger.Debug($"notification {feedback}");
+    // Every fold vibrates, so the line is only built when debug lines are written at all.
+    public virtual void Notification(NotificationFeedback feedback)
+    {
+        if (Log.Writes(LogLevel.Debug))
+        {
+            _logger.Debug($"notification {feedback}");
+        }
+    }
 
-    public virtual void Impact(ImpactFeedback feedback) => _logger.Debug($"impact {feedback}");
+    public virtual void Impact(ImpactFeedback feedback)
+    {
+        if (Log.Writes(LogLevel.Debug))
+        {
+            _logger.Debug($"impact {feedback}");
+        }
+    }
 
     public virtual void Selection() => _logger.Debug("selection");
 }

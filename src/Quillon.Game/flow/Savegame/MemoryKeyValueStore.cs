@@ -9,7 +9,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    // The same number again keeps the stored one, as the settings file does, instead of boxing a new one.
+    public void SetInt(string key, int value)
+    {
+        if (!(_values.TryGetValue(key, out object? v) && v is int i && i == value))
+        {
+            _values[key] = value;
+        }
+    }
 
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
 

@@ -3,7 +3,7 @@ using Quillon.Game.Ecs;
 namespace Quillon.Game.Flow;
 
 /// <summary>
-/// The player's progress, read and written straight through the settings store; it keeps no state itself.
+/// The player's progress, read and written straight through the settings store; it keeps no progress itself.
 /// Booleans are stored as 1 and 0 and read as true for anything but 0.
 /// </summary>
 public sealed class SavegameService
@@ -20,6 +20,10 @@ public sealed class SavegameService
     private static SavegameService? _instance;
 
     public static SavegameService Instance => _instance ??= new SavegameService();
+
+    // The store keys of the level last asked about: a level asks for its own again on every restart and solve.
+    private readonly LevelKey _hintKeys = new(_hintKey);
+    private readonly LevelKey _bestMovesKeys = new(_bestMovesKey);
 
     private static IKeyValueStore Store => Prefs.Store;
 
@@ -61,9 +65,27 @@ public sealed class SavegameService
 
     public void SetBestMoves(int level, int moves) => Store.SetInt(BestMovesKey(level), moves);
 
-    private static string BestMovesKey(int level) => _bestMovesKey + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string BestMovesKey(int level) => _bestMovesKeys.For(level);
 
     private static int NotNegative(int stored, int defaultValue) => stored < 0 ? defaultValue : stored;
 
-    private static string HintKey(int level) => _hintKey + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string HintKey(int level) => _hintKeys.For(level);
+
+    /// <summary>A per-level key, the last one made kept for the next call about the same level.</summary>
+    private sealed class LevelKey(string prefix)
+    {
+        private int _level;
+        private string? _key;
+
+        public string For(int level)
+        {
+            if (_key is null || level != _level)
+            {
+                _level = level;
+                _key = prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            return _key;
+        }
+    }
 }

@@ -16,6 +16,9 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAny
     private GameEntity? _gameListener;
     private AppEntity? _appListener;
     private Contexts _contexts = null!;
+    private string? _caption;
+    private int _captionLevel;
+    private Localization? _captionLocalization;
 
     public void Setup(UiLabel levelText) => _levelText = levelText;
 
@@ -30,10 +33,21 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAny
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
     {
-        if (_contexts.app.hasLocalization)
+        if (!_contexts.app.hasLocalization)
         {
-            _levelText.Text = Caption(_contexts.app.localization.value, value);
+            return;
         }
+
+        // A restart starts the same level again: its caption is the one already made.
+        Localization localization = _contexts.app.localization.value;
+        if (_caption is null || value != _captionLevel || !ReferenceEquals(localization, _captionLocalization))
+        {
+            _caption = Caption(localization, value);
+            _captionLevel = value;
+            _captionLocalization = localization;
+        }
+
+        _levelText.Text = _caption;
     }
 
     public void OnAnyLocalization(AppEntity entity, Localization value) => OnEnable();

@@ -38,6 +38,7 @@ public sealed class UndoMoveView : Behaviour,
     private Tween? _hideTween;
     private Tween? _showHideTween;
     private Contexts _contexts = null!;
+    private readonly Dictionary<int, string> _countTexts = [];
     private GameEntity? _gameListener;
     private InputEntity? _inputListener;
 
@@ -59,7 +60,7 @@ public sealed class UndoMoveView : Behaviour,
     public void OnAnyUndoCount(GameEntity entity, int value)
     {
         _undoIconImage.Sprite = value == 0 ? _undoVideoIcon : _undoIcon;
-        _undoCountText.Text = value == 0 ? "+" : value.ToString(CultureInfo.InvariantCulture);
+        _undoCountText.Text = value == 0 ? "+" : CountText(value);
         _undoButtonText.Text = ButtonText;
     }
 
@@ -125,6 +126,18 @@ public sealed class UndoMoveView : Behaviour,
         _undoButton.IsEnabled = false;
         _showHideTween?.Complete();
         _showHideTween = Fade(ref _hideTween, HiddenAlpha);
+    }
+
+    /// <summary>The badge's text for <paramref name="count"/> undos, made once: every undo shows a count met before.</summary>
+    private string CountText(int count)
+    {
+        if (!_countTexts.TryGetValue(count, out string? text))
+        {
+            text = count.ToString(CultureInfo.InvariantCulture);
+            _countTexts[count] = text;
+        }
+
+        return text;
     }
 
     /// <summary>Plays the fade to <paramref name="alpha"/> from wherever the group stands, made on its first use.</summary>
