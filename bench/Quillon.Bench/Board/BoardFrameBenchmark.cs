@@ -14,9 +14,10 @@ namespace Quillon.Bench.Board;
 /// <summary>
 /// One frame of the whole application (headless, nothing drawn) with a six-block level on the board: idle;
 /// with autoplay folding blocks one after the other without a pause, the level starting over once solved
-/// (so its views are made again every round); and folding one block and undoing it over and over, which
-/// keeps the level's views. The goal is no allocation per frame once the level's views exist, and a frame
-/// cost far below drawing's.
+/// (so every round takes the board's and the blocks' views from their pools again, with new cell sets, HUD
+/// changes, timers and the completion wave); and folding one block and undoing it over and over, which keeps
+/// the level's views. None of the three allocates per frame once the first rounds have run, and a frame costs
+/// far below drawing's.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmark
