@@ -34,6 +34,9 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
     private readonly Stack<Renderer> _spareTiles = new();
     private readonly Stack<Renderer> _spareBackgrounds = new();
     private readonly List<HintTileView> _hintTiles = new();
+
+    // Hint marks of a board that went, hidden, for the next board's hint (a restart with the hint on shows it again).
+    private readonly Stack<HintTileView> _spareHintTiles = new();
     private readonly List<int> _hintColors = new();
     private AppEntity? _appListener;
     private readonly List<Renderer> _partBuffer = new();
@@ -261,7 +264,7 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
             Color colour = ShapeView.PaletteColor(palette, pair.Key).WithAlpha(HintOpacity);
             foreach (Vector2Int cell in pair.Value)
             {
-                HintTileView mark = Node.Instantiate(_hintTilePrefab, null);
+                HintTileView mark = TakeHintTile();
                 mark.SetColor(colour);
                 mark.Node.Position = new Vector3(cell.x, cell.y, HintDepth);
                 _hintTiles.Add(mark);
@@ -272,11 +275,32 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         ApplyHintSymbols();
     }
 
+    private HintTileView TakeHintTile()
+    {
+        if (_spareHintTiles.TryPop(out HintTileView? mark))
+        {
+            mark.Node.SetActive(true);
+            return mark;
+        }
+
+        return Node.Instantiate(_hintTilePrefab, null);
+    }
+
     public override void OnDestroyed(GameEntity entity)
     {
+        // The marks stand apart from the view in the scene: a pooled view keeps them hidden, else they go with it.
+        bool pooled = entity.isPooled;
         foreach (HintTileView mark in _hintTiles)
         {
-            Node.Destroy(mark.Node);
+            if (pooled)
+            {
+                mark.Node.SetActive(false);
+                _spareHintTiles.Push(mark);
+            }
+            else
+            {
+                Node.Destroy(mark.Node);
+            }
         }
 
         _hintTiles.Clear();

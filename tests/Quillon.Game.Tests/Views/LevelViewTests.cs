@@ -221,4 +221,47 @@ public sealed class LevelViewTests : IDisposable
         Assert.True(v.Node.IsDestroyed);
         Assert.DoesNotContain(_b.Contexts.config.GetGroup(ConfigMatcher.AnyThemeConfigListener).GetEntities(), l => l.anyThemeConfigListener.value.Contains(v));
     }
+
+    private GameEntity PooledLevel(Dictionary<int, HashSet<Vector2Int>> hint, bool showHint)
+    {
+        GameEntity e = _b.Game.CreateEntity();
+        e.AddLevelShape(Board.Cells(Rect(3, 2)));
+        e.isPooled = true;
+        e.AddAsset("LevelView");
+        e.AddHint(hint);
+        e.isShowHint = showHint;
+        _b.H.Frame();
+        return e;
+    }
+
+    [Fact]
+    public void APooledBoardHidesItsHintMarksAndShowsTheNextBoardsHintWithThem()
+    {
+        _b.Contexts.app.isPatterns = true;
+        GameEntity first = PooledLevel(new() { [1] = Board.Cells((0, 0), (1, 0)), [5] = Board.Cells((2, 0)) }, showHint: true);
+        LevelView v = ViewOf(first);
+        HintTileView[] marks = v.HintTiles.ToArray();
+        Assert.Equal(3, marks.Length);
+        first.isDestroyed = true;
+        _b.H.Frame();
+        Assert.All(marks, m => Assert.False(m.Node.ActiveSelf || m.Node.IsDestroying));
+
+        _b.Contexts.app.isPatterns = false;
+        GameEntity second = PooledLevel(new() { [2] = Board.Cells((0, 0), (0, 1)) }, showHint: true);
+        Assert.Same(v, ViewOf(second));
+        Assert.All(v.HintTiles, m => Assert.Contains(m, marks));
+        var shown = v.HintTiles.ToDictionary(m => m.Node.Position, m => m.SpriteRenderer.Color);
+        Assert.Equal(
+            new Dictionary<Vector3, Color> { [new(0f, 0f, 0.49f)] = Board.Bright[2].WithAlpha(0.3f), [new(0f, 1f, 0.49f)] = Board.Bright[2].WithAlpha(0.3f) },
+            shown);
+        Assert.All(v.HintTiles, m => Assert.False(m.Symbol?.Node.ActiveSelf ?? false));
+        Assert.Equal(2, marks.Count(m => m.Node.ActiveSelf));
+
+        second.isDestroyed = true;
+        _b.H.Frame();
+        GameEntity third = PooledLevel(new() { [0] = Board.Cells((1, 1)) }, showHint: false);
+        Assert.Same(v, ViewOf(third));
+        Assert.Empty(v.HintTiles);
+        Assert.All(marks, m => Assert.False(m.Node.ActiveSelf));
+    }
 }
