@@ -84,6 +84,14 @@ public sealed class AccessibilityViewTests : IDisposable
         Assert.Null(v.FailFoldSequence);
         Assert.Empty(v.RefusedOutlines);
         Assert.Null(Pivot(v));
+        Assert.DoesNotContain(v.Node.Children, c => c.Name == "RefusedOutline" && c.ActiveInHierarchy);
+
+        // the next refused fold outlines its own cells, and only those
+        Board.Fold(e, FoldDirection.Right, success: false);
+        _b.H.Frame();
+        Assert.Equal(reduced ? new[] { new Vector2(2f, 1f), new Vector2(2f, 2f) } : [],
+            v.RefusedOutlines.Select(o => new Vector2(o.Position.X, o.Position.Y)).OrderBy(p => p.Y));
+        Assert.Equal(reduced ? 2 : 0, v.Node.Children.Count(c => c.Name == "RefusedOutline" && c.ActiveInHierarchy));
     }
 
     [Theory]

@@ -23,6 +23,9 @@ public sealed partial class ShapeView
     public const float OutlineDepth = -0.12f;
 
     private readonly List<Node> _outlines = new();
+
+    // Outlines of refused folds gone by, hidden under the view for the next one.
+    private readonly Stack<SpriteRenderer> _spareOutlines = new();
     private MaterialPropertyBlock _fadeMpb = null!;
     private Tween? _turnTween;
     private Tween? _fadeTween;
@@ -98,8 +101,9 @@ public sealed partial class ShapeView
             foreach (Vector2Int cell in _linkedEntity.shape.Tiles)
             {
                 Vector2Int target = FoldGeometry.Mirror(cell, axis, sign, edge);
-                var node = new Node("RefusedOutline", Node) { Position = new Vector3(target.x, target.y, z) };
-                var sprite = node.AddBehaviour<SpriteRenderer>();
+                SpriteRenderer sprite = TakeOutline();
+                Node node = sprite.Node;
+                node.Position = new Vector3(target.x, target.y, z);
                 sprite.Sprite = TileSymbols.Outline;
                 sprite.Material = OutlineMaterial;
                 sprite.Tint = colour.WithAlpha(1f);
@@ -112,11 +116,23 @@ public sealed partial class ShapeView
         _failFoldSequence.Restart();
     }
 
+    private SpriteRenderer TakeOutline()
+    {
+        if (_spareOutlines.TryPop(out SpriteRenderer? spare))
+        {
+            spare.Node.SetActive(true);
+            return spare;
+        }
+
+        return new Node("RefusedOutline", Node).AddBehaviour<SpriteRenderer>();
+    }
+
     private void EndRefusedOutline()
     {
         foreach (Node outline in _outlines)
         {
-            Node.Destroy(outline);
+            outline.SetActive(false);
+            _spareOutlines.Push(outline.GetBehaviour<SpriteRenderer>()!);
         }
 
         _outlines.Clear();
