@@ -119,4 +119,27 @@ public class GameStartTests
         Assert.Equal("", run.Stdout);
         Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
     }
+
+    [Fact]
+    public void TheStartupTraceMarksEachStepInOrderAndOnlyWhenAskedFor()
+    {
+        string dir = GameProcess.NewScratchDir();
+        var traced = new Dictionary<string, string?> { ["QUILLON_STARTUP_TRACE"] = "1" };
+
+        GameProcess.Result run = GameProcess.Run(traced, "--frames", "12", "--data-dir", dir);
+        GameProcess.Result quiet = GameProcess.Run(new Dictionary<string, string?> { ["QUILLON_STARTUP_TRACE"] = null }, "--frames", "12", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0 && quiet.ExitCode == 0, $"{run}\n{quiet}");
+        var marks = run.Stderr.Split('\n')
+            .Select(line => System.Text.RegularExpressions.Regex.Match(line, @"^startup (\d+\.\d) ms: (.+)$"))
+            .Where(m => m.Success)
+            .Select(m => (Ms: double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), What: m.Groups[2].Value))
+            .ToList();
+        string[] steps = ["main", "window open", "game set up", "first frame drawn", "main menu drawn"];
+        double[] times = steps.Select(s => marks.FirstOrDefault(m => m.What == s, (-1, s)).Ms).ToArray();
+        Assert.True(times.All(t => t >= 0) && times.Zip(times.Skip(1)).All(p => p.First <= p.Second), $"steps out of order or missing:\n{run.Stderr}");
+        Assert.All(new[] { "config read", "fonts read", "interface pictures drawn" }, s => Assert.Contains(marks, m => m.What == s));
+        Assert.Contains(marks, m => m.What.StartsWith("font atlas Inter-", StringComparison.Ordinal) && m.What.EndsWith(" px made", StringComparison.Ordinal));
+        Assert.DoesNotContain("startup ", quiet.Stderr, StringComparison.Ordinal);
+    }
 }
