@@ -19,6 +19,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private const int MaxRuns = 8;
 
+    /// <summary>The tallest an atlas grows, in pixels; glyphs that would not fit below it, or in a texture the driver refuses, are not drawn.</summary>
+    private const int MaxHeight = 8192;
+
     private readonly byte[] _font;
     private readonly Rectangle[] _recs;
     private readonly int[] _offsetX;
@@ -167,7 +170,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _rowHeight = Math.Max(_rowHeight, h + 2 * Padding);
         while (_penY + h + Padding > _height)
         {
-            Grow();
+            if (!Grow())
+            {
+                // No larger texture can be had: this glyph is not drawn, and the text around it still is.
+                return;
+            }
         }
 
         var source = (byte*)image.Data;
@@ -186,17 +193,25 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _penX += w + 2 * Padding;
     }
 
-    /// <summary>Doubles the texture's height, keeping what is packed; text queued for drawing with the old one is drawn first.</summary>
-    private void Grow()
+    /// <summary>
+    /// Doubles the texture's height, keeping what is packed; text queued for drawing with the old texture is drawn
+    /// first. False when the texture would pass <see cref="MaxHeight"/> or cannot be made.
+    /// </summary>
+    private bool Grow()
     {
         int height = _height * 2;
+        if (height > MaxHeight)
+        {
+            return false;
+        }
+
         byte* pixels = Blank(_width, height);
         Buffer.MemoryCopy(_pixels, pixels, (long)_width * height * 2, (long)_width * _height * 2);
         Texture2D texture = Upload(pixels, _width, height);
         if (texture.Id == 0)
         {
             RL.MemFree(pixels);
-            throw new InvalidOperationException($"a {_width} x {height} font texture could not be made");
+            return false;
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -205,6 +220,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _pixels = pixels;
         _height = height;
         Texture = texture;
+        return true;
     }
 
     private void UpdateRegion(int x, int y, int w, int h)
