@@ -6,8 +6,8 @@ Memory: resident set size a few seconds after that frame.
 Idle: CPU share of one core while the main menu stands untouched, and frames drawn meanwhile.
 Level start: frames drawn and CPU share in a level's first seconds once its entrance has settled, before the
 hint and skip buttons come in at 10 s.
-Soak (--soak SECONDS): the game plays levels by itself (--autoplay); the growth of its resident set after the
-first minute.
+Soak (--soak SECONDS): the game plays level after level by itself from level 2 on (--autoplay --press-on);
+the growth of its resident set after the first minute, and how many levels it solved meanwhile.
 
 The game and the bare window (bench/BareWindow) are built in Release, or published as native binaries with
 --aot. Every figure is printed with its reference and the ratio. CPU figures are noisy on a shared machine:
@@ -66,13 +66,21 @@ def start_display():
 class Run:
     """One program in the virtual display, with its frame log."""
 
-    def __init__(self, cmd, display, extra=()):
+    def __init__(self, cmd, display, extra=(), keep_output=False):
         self.dir = tempfile.mkdtemp(prefix="quillon-measure-")
         self.log = os.path.join(self.dir, "frames.log")
+        self.output = os.path.join(self.dir, "stdout.txt")
         args = list(cmd) + ["--frame-log", self.log] + list(extra)
         env = dict(os.environ, DISPLAY=display)
         self.started = time.time()
-        self.process = subprocess.Popen(args, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        out = open(self.output, "w") if keep_output else subprocess.DEVNULL
+        self.process = subprocess.Popen(args, env=env, stdout=out, stderr=subprocess.DEVNULL)
+        if keep_output:
+            out.close()
+
+    def lines(self):
+        with open(self.output) as f:
+            return f.read().splitlines()
 
     def frames(self):
         try:
@@ -159,17 +167,21 @@ def level_start(game, display, level, window):
 
 def soak(game, display, seconds):
     data = tempfile.mkdtemp(prefix="quillon-data-")
-    r = Run(game, display, game_args(data, "--autoplay"))
+    # Past the tutorial, and on from each solved level to the next, closing any card in the way.
+    r = Run(game, display, game_args(data, "--level", "2", "--autoplay", "--press-on", "--trace"), keep_output=True)
     r.wait_first_frame(False)
     began = time.time()
     samples = []
     while time.time() - began < seconds:
         time.sleep(min(10.0, seconds))
         samples.append((time.time() - began, r.rss_mb()))
+    solved = sum(1 for line in r.lines() if " complete in " in line)
     r.stop()
     shutil.rmtree(data, ignore_errors=True)
+    if solved < 2:
+        sys.exit(f"measure_desktop: the soak solved {solved} levels; autoplay did not play on")
     after_minute = next((mb for t, mb in samples if t >= 60.0), samples[0][1])
-    return samples, after_minute, samples[-1][1]
+    return samples, after_minute, samples[-1][1], solved
 
 
 def main():
@@ -205,9 +217,9 @@ def main():
     print(f"level {args.level}, 11 s to {11 + args.window:g} s in:   {late_frames} frames drawn, CPU {late_cpu * 100:.2f} % of a core"
           " (the hint button pulses once it is in)")
     if soaked is not None:
-        samples, after_minute, last = soaked
-        print(f"soak, {args.soak:g} s of autoplay: RSS {after_minute:.1f} MB after the first minute, {last:.1f} MB at the end,"
-              f" growth {last - after_minute:+.1f} MB")
+        samples, after_minute, last, solved = soaked
+        print(f"soak, {args.soak:g} s of autoplay, {solved} levels solved: RSS {after_minute:.1f} MB after the first minute,"
+              f" {last:.1f} MB at the end, growth {last - after_minute:+.1f} MB")
 
 
 if __name__ == "__main__":

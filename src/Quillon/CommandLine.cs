@@ -31,6 +31,7 @@ internal static class CommandLine
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--seed", "N", "seed the random sources, so a run deals the same block colours every time", (o, v) => o.Seed = NonNegativeInt("--seed", v)),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
+        new("--press-on", null, "with --autoplay, go on from level to level, closing any card in the way (for unattended runs)", (o, _) => o.PressOn = true),
         new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
         new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),
         new("--frame-log", "FILE", "write one line per frame drawn to FILE (clock time, frame number, \"menu\" while the main menu shows)", (o, v) => o.FrameLogPath = v),

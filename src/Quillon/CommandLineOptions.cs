@@ -47,6 +47,9 @@ internal sealed class CommandLineOptions
 
     public bool Autoplay { get; set; }
 
+    /// <summary>Autoplay goes on from each solved level to the next by itself, for soaks and demos.</summary>
+    public bool PressOn { get; set; }
+
     public bool Debug { get; set; }
 
     /// <summary>File that gets one line per frame drawn, for measuring how often the game draws and how soon it starts.</summary>

@@ -107,7 +107,7 @@ public static class Program
 
                 if (options.Autoplay)
                 {
-                    new Node("Autoplay").AddBehaviour<Autoplay>();
+                    new Node("Autoplay").AddBehaviour<Autoplay>().PressOn = options.PressOn;
                 }
             }
             StartupTrace.Mark("game set up");

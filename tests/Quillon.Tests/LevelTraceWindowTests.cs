@@ -51,4 +51,24 @@ public class LevelTraceWindowTests
             .Select(l => Regex.Match(l, @"^frame \d+: (endless \d+ (start|complete))$")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToArray();
         Assert.Equal(["endless 1 start", "endless 1 complete", "endless 2 start", "endless 2 complete", "endless 3 start"], events.Take(5));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AutoplayPressesOnFromShippedLevelsOnlyWhenAskedTo(bool pressOn)
+    {
+        string dir = GameProcess.NewScratchDir();
+        string script = Path.Combine(dir, "wait.txt");
+        File.WriteAllText(script, "wait 800\n");
+        string[] args = ["--level", "2", "--autoplay", "--trace", "--script", script, "--frames", "800", "--data-dir", dir];
+        GameProcess.Result run = GameProcess.Run(pressOn ? [.. args, "--press-on"] : args);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] events = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => Regex.Match(l, @"^frame \d+: (level \d+ (start|complete)).*$")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToArray();
+        string[] expected = pressOn
+            ? ["level 2 start", "level 2 complete", "level 3 start", "level 3 complete", "level 4 start"]
+            : ["level 2 start", "level 2 complete"];
+        Assert.Equal(expected, pressOn ? events.Take(5) : events);
+    }
 }

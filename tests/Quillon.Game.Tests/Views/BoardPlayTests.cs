@@ -5,6 +5,7 @@ using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Level.View;
 using Quillon.Game.Features.Shape;
 using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
 
 namespace Quillon.Game.Tests.Views;
@@ -132,5 +133,50 @@ public sealed class BoardPlayTests : IDisposable
         _b.H.Frame();
 
         Assert.Equal(stays, card.isEnabled);
+    }
+
+    [Fact]
+    public void PressingOnAutoplayClosesACardOverTheLevelByItsBackKeyOnceASecondAndWaitsToMove()
+    {
+        Area((0, 0), (1, 0), (0, 1), (1, 1));
+        GameEntity block = _b.Block(0, (0, 0));
+        var autoplay = new Node("Autoplay").AddBehaviour<Autoplay>();
+        autoplay.PressOn = true;
+        var card = new StubbornCard();
+        KeyTargets.Raise(card);
+        try
+        {
+            _b.H.Run(2.5f);
+            Assert.InRange(card.Backs, 2, 3);
+            Assert.False(block.hasFold);
+            Assert.Equal(0, autoplay.MovesMade);
+
+            // Once the card gives way, play goes on.
+            card.Open = false;
+            _b.H.Run(5f);
+            Assert.Equal(4, block.shape.Tiles.Count);
+        }
+        finally
+        {
+            KeyTargets.Remove(card);
+        }
+    }
+
+    /// <summary>A card that stays up however often its back key is pressed, as an advert does during its countdown.</summary>
+    private sealed class StubbornCard : IKeyTarget
+    {
+        public int Backs { get; private set; }
+
+        public bool Open { get; set; } = true;
+
+        public KeyLayer KeyLayer => KeyLayer.Advert;
+
+        public bool AcceptsKeys => Open;
+
+        public bool OnKey(KeyPress press)
+        {
+            Backs += press.Action == KeyAction.Back ? 1 : 0;
+            return true;
+        }
     }
 }

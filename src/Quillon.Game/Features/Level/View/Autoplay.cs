@@ -2,6 +2,7 @@ using Quillon.Ecs;
 using Quillon.Engine;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.Features.Level.View;
 
@@ -9,7 +10,8 @@ namespace Quillon.Game.Features.Level.View;
 /// Plays the level in play by itself, one fold at a time at a person's pace, along the solver's shortest
 /// solution from the position it finds; so anyone can watch a level being solved. A level it cannot solve from
 /// where it stands is restarted. With <see cref="RepeatLevel"/> it starts the level again once solved; in
-/// endless play it presses on from the completion card to the next level.
+/// endless play, and with <see cref="PressOn"/> in every level, it presses on from the completion card to the
+/// next level.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -28,6 +30,7 @@ public sealed class Autoplay : Behaviour
     private int _next;
     private float _wait;
     private bool _restartAsked;
+    private float _cardWait;
 
     /// <summary>Seconds between one landed fold and the next move.</summary>
     public float MoveInterval { get; set; } = 0.6f;
@@ -39,6 +42,13 @@ public sealed class Autoplay : Behaviour
     public float RepeatDelay { get; set; } = 2.5f;
 
     public bool RepeatLevel { get; set; }
+
+    /// <summary>
+    /// Plays on from level to level without anyone at the keys, for long unattended runs: the completion card's
+    /// button is pressed, and any other card that comes over the level (an advert, the rating card) is closed
+    /// as its back key closes it.
+    /// </summary>
+    public bool PressOn { get; set; }
 
     /// <summary>Folds asked for so far.</summary>
     public int MovesMade { get; private set; }
@@ -65,13 +75,18 @@ public sealed class Autoplay : Behaviour
         }
 
         _wait -= Time.UnscaledDeltaTime;
+        if (PressOn && CloseCardOverLevel(game))
+        {
+            return;
+        }
+
         if (game.isLevelComplete)
         {
             if (RepeatLevel && !_restartAsked && _wait <= -RepeatDelay)
             {
                 Restart(game);
             }
-            else if (!RepeatLevel && GeneratedLevelNumbers.IsEndless(game.currentLevel.Value) && _wait <= -RepeatDelay)
+            else if (!RepeatLevel && (PressOn || GeneratedLevelNumbers.IsEndless(game.currentLevel.Value)) && _wait <= -RepeatDelay)
             {
                 // Endless goes on: the card's button takes the player to the next level, as a tap would.
                 ContinueFromLevelCompleteCard(game);
@@ -233,6 +248,28 @@ public sealed class Autoplay : Behaviour
                 card.Continue();
             }
         }
+    }
+
+    /// <summary>
+    /// A card other than the completion card over the level in play is closed by its back key, at most once a
+    /// second (an advert card may refuse until its countdown is over); true while such a card is up.
+    /// </summary>
+    private bool CloseCardOverLevel(GameContext game)
+    {
+        if (KeyTargets.Top is not { } top || top is Presentation.Controls.LevelKeys || top is Ui.LevelCompletePopupView)
+        {
+            return false;
+        }
+
+        if (_cardWait > 0f)
+        {
+            _cardWait -= Time.UnscaledDeltaTime;
+            return true;
+        }
+
+        _cardWait = 1f;
+        KeyboardControls.Deliver(Contexts.sharedInstance, new KeyPress(KeyAction.Back));
+        return true;
     }
 
     private bool AnyBlockMoving(GameContext game)
