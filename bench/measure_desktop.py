@@ -5,7 +5,8 @@ Start-up: from starting the process to its first frame shown (the game: the firs
 Memory: resident set size a few seconds after that frame.
 Idle: CPU share of one core while the main menu stands untouched, and frames drawn meanwhile.
 Level start: frames drawn and CPU share in a level's first seconds once its entrance has settled, before the
-hint and skip buttons come in at 10 s.
+hint and skip buttons come in at 10 s; then while the hint icon breathes; then from 45 s in, once the icon has
+stopped breathing for want of input (30 s) and the level stands settled.
 Soak (--soak SECONDS): the game plays level after level by itself from level 2 on (--autoplay --press-on);
 the growth of its resident set after the first minute, and how many levels it solved meanwhile.
 
@@ -151,7 +152,7 @@ def measure(game, bare, display, repeat, settle, window):
 
 
 def level_start(game, display, level, window):
-    """Frames and CPU from 3 s into a level to just before its 10 s mark, then over 10 s after it."""
+    """Frames and CPU from 3 s into a level to just before its 10 s mark, over 10 s after it, and from 45 s in."""
     data = tempfile.mkdtemp(prefix="quillon-data-")
     r = Run(game, display, game_args(data, "--level", str(level)))
     r.wait_first_frame(False)
@@ -160,9 +161,11 @@ def level_start(game, display, level, window):
     early = r.idle(min(window, 6.5))
     time.sleep(max(0.0, began + 11.0 - time.time()))
     late = r.idle(window)
+    time.sleep(max(0.0, began + 45.0 - time.time()))
+    settled = r.idle(window)
     r.stop()
     shutil.rmtree(data, ignore_errors=True)
-    return early, late
+    return early, late, settled
 
 
 def soak(game, display, seconds):
@@ -199,7 +202,7 @@ def main():
     server, display = start_display()
     try:
         rows = measure(game, bare, display, args.repeat, args.settle, args.window)
-        (early_cpu, early_frames), (late_cpu, late_frames) = level_start(game, display, args.level, args.window)
+        (early_cpu, early_frames), (late_cpu, late_frames), (settled_cpu, settled_frames) = level_start(game, display, args.level, args.window)
         soaked = soak(game, display, args.soak) if args.soak > 0 else None
     finally:
         server.terminate()
@@ -216,6 +219,8 @@ def main():
     print(f"level {args.level}, 3 s to 9.5 s in:    {early_frames} frames drawn, CPU {early_cpu * 100:.2f} % of a core")
     print(f"level {args.level}, 11 s to {11 + args.window:g} s in:   {late_frames} frames drawn, CPU {late_cpu * 100:.2f} % of a core"
           " (the hint button pulses once it is in)")
+    print(f"level {args.level}, 45 s to {45 + args.window:g} s in:   {settled_frames} frames drawn, CPU {settled_cpu * 100:.2f} % of a core"
+          " (settled: the hint icon rests after 30 s without input)")
     if soaked is not None:
         samples, after_minute, last, solved = soaked
         print(f"soak, {args.soak:g} s of autoplay, {solved} levels solved: RSS {after_minute:.1f} MB after the first minute,"
