@@ -32,6 +32,7 @@ public static class RaylibHost
         using (backend)
         {
             var loop = new FrameLoop(backend);
+            new GarbageBudget().AttachTo(loop);
             setup(loop, backend);
             loop.Run(options.Frames);
             return backend.ScriptFailed ? 2 : 0;

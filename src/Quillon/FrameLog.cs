@@ -11,6 +11,9 @@ namespace Quillon;
 internal sealed class FrameLog
 {
     private readonly StreamWriter _writer;
+
+    // Each line is put together here, so a frame written makes no garbage of its own.
+    private readonly char[] _line = new char[64];
     private FrameLoop? _loop;
 
     private FrameLog(StreamWriter writer) => _writer = writer;
@@ -48,6 +51,17 @@ internal sealed class FrameLog
 
         double now = (DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds;
         bool menu = Game.Ecs.Contexts.sharedInstance.game.isMainMenu;
-        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now:F4} {Time.FrameCount}{(menu ? " menu" : "")}"));
+        Span<char> line = _line;
+        now.TryFormat(line, out int length, "F4", CultureInfo.InvariantCulture);
+        line[length++] = ' ';
+        Time.FrameCount.TryFormat(line[length..], out int written, default, CultureInfo.InvariantCulture);
+        length += written;
+        if (menu)
+        {
+            " menu".CopyTo(line[length..]);
+            length += 5;
+        }
+
+        _writer.WriteLine(line[..length]);
     }
 }
