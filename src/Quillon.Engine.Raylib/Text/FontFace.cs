@@ -106,13 +106,20 @@ internal sealed unsafe class FontFace : IDisposable
             penX = MathF.Round(penX * dpi) / dpi;
         }
 
-        PackNew(atlas, text);
         Raylib_cs.Texture2D texture = atlas.Texture;
         for (int i = 0; i < text.Length; i++)
         {
             if (GlyphOf(text, ref i) is not int g)
             {
                 continue;
+            }
+
+            // The first glyph the atlas lacks brings in all of the line's new ones at once; a line the atlas
+            // already holds is read once. Packing may give the atlas a taller texture.
+            if (!atlas.IsPacked(g))
+            {
+                PackNew(atlas, text);
+                texture = atlas.Texture;
             }
 
             Rectangle rec = atlas.Rect(g);

@@ -75,7 +75,7 @@ public sealed class Autoplay : Behaviour
         }
 
         _wait -= Time.UnscaledDeltaTime;
-        if (PressOn && CloseCardOverLevel(game))
+        if (PressOn && CloseCardOverLevel())
         {
             return;
         }
@@ -254,7 +254,7 @@ public sealed class Autoplay : Behaviour
     /// A card other than the completion card over the level in play is closed by its back key, at most once a
     /// second (an advert card may refuse until its countdown is over); true while such a card is up.
     /// </summary>
-    private bool CloseCardOverLevel(GameContext game)
+    private bool CloseCardOverLevel()
     {
         if (KeyTargets.Top is not { } top || top is Presentation.Controls.LevelKeys || top is Ui.LevelCompletePopupView)
         {
