@@ -142,4 +142,22 @@ public sealed class LevelEndTests
 
         Assert.Single(world.Requests, r => r.What.StartsWith("popup", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0, 2)]
+    [InlineData(0, 2, 2)] // an earlier level solved again leaves a higher unlock as it is
+    [InlineData(2, 2, 2)] // the last level's card leads back to the first: nothing past it opens
+    public void ASolveUnlocksTheNextLevelBeforeItsCardOpens(int level, int storedHighest, int expected)
+    {
+        using var world = new GameplayWorld(Pictures.Config(Pictures.Make("a#"), Pictures.Make("a#"), Pictures.Make("a#")),
+            store: s => s.SetInt("HighestLevel", storedHighest));
+        world.Load(level);
+        world.Fold(world.Blocks.Single(), FoldDirection.Right);
+        world.Step();
+
+        Assert.True(world.Game.isLevelComplete);
+        Assert.DoesNotContain(world.Requests, r => r.What.StartsWith("popup", StringComparison.Ordinal));
+        Assert.Equal(expected, world.Store.GetInt("HighestLevel", -1));
+    }
 }

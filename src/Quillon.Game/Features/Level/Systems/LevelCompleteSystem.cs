@@ -107,6 +107,10 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             // Stored before the level is flagged, so everything that hears of the solve sees the day counted.
             GeneratedLevelProgress.Complete(level, LevelMoves.Made(_game), DailyLevel.Today(TimeService.Instance.UtcNow));
         }
+        else
+        {
+            UnlockNext(level);
+        }
 
         _game.isLevelComplete = true;
         SavegameService.Instance.SetHintEnable(level, false);
@@ -126,6 +130,19 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
             _trackAllLevelsCompleted(level);
             EndlessProgress.Unlock(RandomStreamSeed());
             After(ref _lastCardTimer, PopupDelay, _lastCardWhenPlaying);
+        }
+    }
+
+    /// <summary>
+    /// The solve is what unlocks the next shipped level, so a player who quits at the card finds it open; the
+    /// last level's card leads back to the first, so there is no next one to open.
+    /// </summary>
+    private void UnlockNext(int level)
+    {
+        SavegameService savegame = SavegameService.Instance;
+        if (level + 1 < _contexts.config.level.LevelTextures.Length && savegame.HighestLevel <= level)
+        {
+            savegame.HighestLevel = level + 1;
         }
     }
 
