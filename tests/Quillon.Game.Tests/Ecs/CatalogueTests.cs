@@ -19,7 +19,7 @@ public class CatalogueTests
         {
             "GameEventSystems", c => new GameEventSystems(c), "_executeSystems",
             Expand("EventSystem", "AnyCloseAllPopups", "AnyCurrentLevel", "AnyCurrentLevelRemoved", "Folded", "AnyLevelComplete",
-                "AnyLevelFailed", "AnyLevelFailedRemoved", "LevelShape", "AnyLevelSteps", "AnyPause", "AnyPauseRemoved", "Position3",
+                "AnyLevelFailed", "AnyLevelFailedRemoved", "LevelShape", "AnyLevelSteps", "AnyMovesMade", "AnyPause", "AnyPauseRemoved", "Position3",
                 "SelectedShape", "SelectedShapeRemoved", "Shape", "ShapeColor", "ShapeComplete", "ShowHint", "TopModal",
                 "TopModalRemoved", "AnyUndoCount", "Unfolded", "AnyShowHintRemoved", "AnyTutorialRemoved", "AnyShowHint",
                 "AnyTutorial", "AnyTutorialStep", "GameDestroyed")

@@ -59,11 +59,11 @@ public sealed class MoveCountTests
     [Theory]
     [InlineData("a>", new[] { 1 })]
     [InlineData("a< a>", new[] { 0, 1 })] // folding a to the left leaves the board: refused, not counted
-    [InlineData("a> u", new[] { 1, 0 })]
-    [InlineData("a> u a>", new[] { 1, 0, 1 })]
+    [InlineData("a> u", new[] { 1, 1 })] // an undo takes the fold off the board, not off the count
+    [InlineData("a> u a>", new[] { 1, 1, 2 })]
     [InlineData("a> r", new[] { 1, 0 })]
-    [InlineData("a> r a> u", new[] { 1, 0, 1, 0 })]
-    public void TheCounterFollowsLandedFoldsLessUndosAndStartsAgainOnARestart(string script, int[] expected)
+    [InlineData("a> r a> u", new[] { 1, 0, 1, 1 })]
+    public void TheCounterCountsEveryLandedFoldAndStartsAgainOnARestart(string script, int[] expected)
     {
         using GameplayWorld world = Start();
         Assert.Equal(expected, Play(world, script));
@@ -82,7 +82,7 @@ public sealed class MoveCountTests
     [InlineData(null, "b<", 1)]
     [InlineData(1, "a> a>", 1)] // a worse solve leaves the best as it is
     [InlineData(2, "b<", 1)] // a better one lowers it
-    [InlineData(null, "a> u b<", 1)] // an undone fold does not count
+    [InlineData(null, "a> u b<", 2)] // an undone fold still counts
     [InlineData(null, "a> r b<", 1)] // nor does a fold before a restart
     public void TheBestCountIsKeptAndOnlyLowered(int? stored, string script, int expected)
     {

@@ -15,8 +15,8 @@ public static class LevelMoves
     /// <summary>Stands for a fewest count the solver could not give (no solution, or the search ran out).</summary>
     public const int Unknown = -1;
 
-    /// <summary>Folds that landed in this level, less the ones undone: what is on the step stack.</summary>
-    public static int Made(GameContext game) => game.hasLevelSteps ? game.levelSteps.Value.Count : 0;
+    /// <summary>Folds that landed in this level since it started: an undo does not take one back, a restart starts again from 0.</summary>
+    public static int Made(GameContext game) => game.hasMovesMade ? game.movesMade.Value : 0;
 
     /// <summary>The fewest moves the level in play takes from its start, or <see cref="Unknown"/>.</summary>
     public static int Fewest(GameContext game) => game.hasFewestMoves ? game.fewestMoves.Value : Unknown;

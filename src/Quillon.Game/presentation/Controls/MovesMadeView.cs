@@ -6,24 +6,24 @@ using Quillon.Game.Ui;
 namespace Quillon.Game.Presentation.Controls;
 
 /// <summary>
-/// The HUD's count of moves made in the level: folds that landed less the ones undone. It follows the step
-/// stack, so a restart or a new level shows 0 again, and a change of language rewrites it.
+/// The HUD's count of moves made in the level: every fold that landed, undone or not. A restart or a new
+/// level shows 0 again, and a change of language rewrites it.
 /// </summary>
-public sealed class MovesMadeView : Behaviour, IAnyLevelStepsListener, IAnyLocalizationListener
+public sealed class MovesMadeView : Behaviour, IAnyMovesMadeListener, IAnyLocalizationListener
 {
     private UiLabel _text = null!;
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
     private AppEntity? _appListener;
 
-    // The line for each count already shown in this language: a move shows a count met before more often than
-    // not (an undo, a restart, the next level), and filling the text in anew would make a string every move.
+    // The line for each count already shown in this language: a count met before comes back often (a restart,
+    // the next level), and filling the text in anew would make a string every move.
     private readonly Dictionary<int, string> _lines = [];
     private Localization? _linesLanguage;
 
     public void Setup(UiLabel text) => _text = text;
 
-    public void OnAnyLevelSteps(GameEntity entity, Stack<LevelStep> value) => Refresh();
+    public void OnAnyMovesMade(GameEntity entity, int value) => Refresh();
 
     public void OnAnyLocalization(AppEntity entity, Localization value) => Refresh();
 
@@ -53,7 +53,7 @@ public sealed class MovesMadeView : Behaviour, IAnyLevelStepsListener, IAnyLocal
     {
         _contexts = Contexts.sharedInstance;
         _gameListener = _contexts.game.CreateEntity();
-        _gameListener.AddAnyLevelStepsListener(this);
+        _gameListener.AddAnyMovesMadeListener(this);
         _appListener = _contexts.app.CreateEntity();
         _appListener.AddAnyLocalizationListener(this);
     }

@@ -5,7 +5,8 @@ namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// Owns the one step stack of the game: made empty once, then emptied at every level start (restarts
-/// included). The component is replaced with the same stack after each change so its listeners hear it.
+/// included), when the moves made start again from 0 too. The component is replaced with the same stack after
+/// each change so its listeners hear it.
 /// </summary>
 public sealed class LevelStepsSystem : ReactiveSystem<GameEntity>, IInitializeSystem
 {
@@ -17,7 +18,11 @@ public sealed class LevelStepsSystem : ReactiveSystem<GameEntity>, IInitializeSy
         _game = contexts.game;
     }
 
-    public void Initialize() => _game.SetLevelSteps(new Stack<LevelStep>());
+    public void Initialize()
+    {
+        _game.SetLevelSteps(new Stack<LevelStep>());
+        _game.SetMovesMade(0);
+    }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.CurrentLevel.Added());
@@ -28,6 +33,7 @@ public sealed class LevelStepsSystem : ReactiveSystem<GameEntity>, IInitializeSy
     {
         Stack<LevelStep> steps = _game.levelSteps.Value;
         steps.Clear();
+        _game.ReplaceMovesMade(0);
         _game.ReplaceLevelSteps(steps);
     }
 }

@@ -86,6 +86,7 @@ public sealed class FoldShapeSystem : ReactiveSystem<GameEntity>
         _cellSets.Return(tiles);
         Stack<LevelStep> steps = _game.levelSteps.Value;
         steps.Push(new LevelStep(e, direction));
+        _game.ReplaceMovesMade(LevelMoves.Made(_game) + 1);
         _game.ReplaceLevelSteps(steps);
     }
 }
