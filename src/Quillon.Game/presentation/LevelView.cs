@@ -20,6 +20,12 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
     IAnyPatternsListener, IAnyPatternsRemovedListener
 {
     public const float SolidDepth = 0.2f;
+
+    /// <summary>
+    /// Where a hole's face lies: a hair in front of the cell pattern. A block standing out of the board there
+    /// would show its face and sides over the neighbouring cells' edges under the camera's perspective.
+    /// </summary>
+    public const float HoleFaceDepth = 0.49f;
     public const float HintDepth = 0.49f;
     public const float HintOpacity = 0.3f;
 
@@ -136,7 +142,8 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
             {
                 if (!tiles.Contains(new Vector2Int(x, y)))
                 {
-                    Solid(new Vector3(x, y, 0f), null);
+                    // Sunk so its face is flush with the board; the rest of the block lies behind the pattern.
+                    Solid(new Vector3(x, y, HoleFaceDepth + SolidDepth / 2f), null);
                 }
             }
         }

@@ -15,6 +15,9 @@ public sealed class LevelViewTests : IDisposable
     private const int ScreenW = 540;
     private const int ScreenH = 960;
 
+    // A hole's block is sunk so that its face lies just in front of the cell pattern.
+    private const float HoleZ = LevelView.HoleFaceDepth + LevelView.SolidDepth / 2f;
+
     private readonly Board _b = new();
     private readonly Camera _camera;
 
@@ -64,11 +67,57 @@ public sealed class LevelViewTests : IDisposable
         Assert.Contains((new Vector3(1f, 51.5f, 0f), new Vector3(100.001f, 100.001f, 0.2f)), solids);
         Assert.Contains((new Vector3(-50.5f, 0.5f, 0f), new Vector3(100.001f, 2.001f, 0.2f)), solids);
         Assert.Contains((new Vector3(52.5f, 0.5f, 0f), new Vector3(100.001f, 2.001f, 0.2f)), solids);
-        Assert.Contains((new Vector3(1f, 1f, 0f), new Vector3(1f, 1f, 0.2f)), solids);
-        Assert.Contains((new Vector3(2f, 1f, 0f), new Vector3(1f, 1f, 0.2f)), solids);
+        Assert.Contains((new Vector3(1f, 1f, HoleZ), new Vector3(1f, 1f, 0.2f)), solids);
+        Assert.Contains((new Vector3(2f, 1f, HoleZ), new Vector3(1f, 1f, 0.2f)), solids);
 
         Assert.All(v.SolidTiles, r => Assert.Equal(_b.Light.LevelColor, r.Color));
         Assert.Equal(_b.Light.EmptyTileColor, background.Color);
+    }
+
+    [Fact]
+    public void HolesShowExactlyTheirOwnCellsOnScreenWhereverTheyLie()
+    {
+        // Holes at the corners and the middle of a board that is not square, where the perspective pulls most.
+        (int x, int y)[] holes = [(0, 0), (4, 6), (0, 6), (2, 3), (4, 1)];
+        LevelView v = ViewOf(Level(Rect(5, 7).Except(holes).ToArray()));
+
+        foreach (Renderer hole in v.SolidTiles.Where(r => r.Node.LocalScale.X == 1f))
+        {
+            Vector3 cell = hole.Node.Position;
+            Vector3 lo = _camera.WorldToScreenPoint(new Vector3(cell.X - 0.5f, cell.Y - 0.5f, 0.5f));
+            Vector3 hi = _camera.WorldToScreenPoint(new Vector3(cell.X + 0.5f, cell.Y + 0.5f, 0.5f));
+            (float minX, float maxX) = (MathF.Min(lo.X, hi.X), MathF.Max(lo.X, hi.X));
+            (float minY, float maxY) = (MathF.Min(lo.Y, hi.Y), MathF.Max(lo.Y, hi.Y));
+            foreach (Renderer part in hole.Node.GetBehavioursInChildren<Renderer>())
+            {
+                // What lies behind the cell pattern is hidden by it; what stands in front must stay inside the cell.
+                foreach (Vector3 corner in BoxCorners(part.Node.WorldMatrix).Where(c => c.Z < 0.5f))
+                {
+                    Vector3 p = _camera.WorldToScreenPoint(corner);
+                    Assert.True(
+                        p.X >= minX - 0.5f && p.X <= maxX + 0.5f && p.Y >= minY - 0.5f && p.Y <= maxY + 0.5f,
+                        $"hole ({cell.X}, {cell.Y}) reaches {p.X:F1},{p.Y:F1} outside its cell {minX:F1}..{maxX:F1} x {minY:F1}..{maxY:F1}");
+                }
+            }
+        }
+
+        Assert.Equal(holes.Length, v.SolidTiles.Count(r => r.Node.LocalScale.X == 1f));
+    }
+
+    /// <summary>The corners of a unit box under a transform, the far ones pulled to the board's plane when it cuts the box.</summary>
+    private static IEnumerable<Vector3> BoxCorners(Matrix4x4 world)
+    {
+        Vector3 a = Vector3.Transform(new Vector3(-0.5f), world), b = Vector3.Transform(new Vector3(0.5f), world);
+        Vector3 min = Vector3.Min(a, b), max = Vector3.Max(a, b);
+        float near = min.Z, far = MathF.Min(max.Z, 0.5f);
+        foreach (float x in new[] { min.X, max.X })
+        {
+            foreach (float y in new[] { min.Y, max.Y })
+            {
+                yield return new Vector3(x, y, near);
+                yield return new Vector3(x, y, MathF.Max(near, far - 1e-4f));
+            }
+        }
     }
 
     [Fact]
