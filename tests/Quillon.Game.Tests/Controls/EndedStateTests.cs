@@ -1,4 +1,5 @@
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
@@ -8,6 +9,7 @@ using Quillon.Game.Presentation;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tests.Gameplay;
+using Quillon.Game.Tests.Keys;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.Controls;
@@ -133,6 +135,44 @@ public sealed class EndedStateTests
         // The wave would lift the fresh board's tiles off their rest towards the player.
         Assert.Equal(0f, lift, 3);
     }
+
+    /// <summary>
+    /// R a while after the winning fold: the restart's fade takes longer than what is left of the card's delay
+    /// from 70 frames on, and the card must then not come over the level it brings back. Once the card is up
+    /// it takes the keys, and the solved level stays under it.
+    /// </summary>
+    [Theory]
+    [InlineData(40, true)]
+    [InlineData(60, true)]
+    [InlineData(80, true)]
+    [InlineData(88, true)]
+    [InlineData(100, false)]
+    public void RestartKeyAfterTheWinningFoldNeverLeavesTheCardOverTheRestartedLevel(int framesAfterFold, bool restarts)
+    {
+        var c = new ControlsApp();
+        int level = c.StartLevelNeeding(1);
+        var trace = new StringWriter();
+        using GameplayTrace tracing = GameplayTrace.Attach(c.Contexts, trace);
+        c.Win();
+
+        // Win lets the winning fold land over three frames.
+        c.App.Frames(framesAfterFold - 3);
+        c.App.Press(Key.R);
+        for (int frame = 0; frame < 3 * ControlsApp.FramesPerSecond; frame++)
+        {
+            c.App.Frame();
+            Assert.False(CardShown(c) && !c.Game.isLevelComplete, $"the card is over a fresh board {frame} frames after R");
+        }
+
+        Assert.Equal(level, c.Game.currentLevel.Value);
+        Assert.Equal(restarts, trace.ToString().Contains($"level {level} start"));
+        Assert.Equal(!restarts, CardShown(c));
+        Assert.Equal(!restarts, c.Game.isLevelComplete);
+    }
+
+    private static bool CardShown(ControlsApp c) =>
+        c.Game.GetEntities().Any(e => e.hasAsset && e.asset.Value == LevelCompleteSystem.LevelCompletePopupName && !e.isDestroyed
+            && e.hasView && e.view.Value is Behaviour { Node.ActiveInHierarchy: true });
 
     [Fact]
     public void ALevelPausedWithinTheDelayOfItsWinShowsItsCardWhenItIsBackNotOverTheMenu()

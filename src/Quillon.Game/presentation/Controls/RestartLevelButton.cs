@@ -111,6 +111,7 @@ public sealed class RestartLevelButton : Behaviour, IAnyLevelFailedListener, IAn
 
     private void OnRestartClicked(UiImageButton button)
     {
+        _contexts.game.isRestarting = true;
         NoMoreMovesView.CloseAll(_contexts.game);
         Node overlay = _overlaImage.Node;
         overlay.SetAsLastSibling();
@@ -127,6 +128,7 @@ public sealed class RestartLevelButton : Behaviour, IAnyLevelFailedListener, IAn
     private void OnOverlayShown()
     {
         LevelControls.Restart(_contexts, InGameAds.ShowInters);
+        _contexts.game.isRestarting = false;
         _overlayTween = _overlaImage.TweenAlpha(0f, OverlayFadeSeconds).SetUpdate(true)
             .OnComplete(() => _overlaImage.Node.SetActive(false));
         StopPrompt();

@@ -13,7 +13,9 @@ namespace Quillon.Game.Features.Level;
 /// Notices that the blocks cover the whole area, marks the level solved, spends its hint and runs the
 /// end of the level: a first sound and a tap after 0.6 s, the completion sound and popup after 1.5 s.
 /// The timers run on unscaled time and belong to the level that was solved: restarting it, skipping it or
-/// starting another level within the delay cancels them, so no card or sound comes over a fresh board. A card
+/// starting another level within the delay cancels them, so no card or sound comes over a fresh board. A
+/// restart cancels them the moment it is asked for, as its fade would otherwise let the card open over the
+/// level that comes back. A card
 /// that falls due while the game is paused (the main menu over the level) waits until the level is back on
 /// screen, so it never opens over the menu.
 /// </summary>
@@ -60,14 +62,15 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.LevelShape.Added(), GameMatcher.Shape.AddedOrRemoved(), GameMatcher.Pause.Removed());
+        context.CreateCollector(GameMatcher.LevelShape.Added(), GameMatcher.Shape.AddedOrRemoved(), GameMatcher.Pause.Removed(), GameMatcher.Restarting.Added());
 
     protected override bool Filter(GameEntity entity) => _game.hasLevelShape;
 
     protected override void Execute(List<GameEntity> entities)
     {
-        // A new board (a restart makes one too) ends what the solved one still had to come.
-        if (_solvedLevel is not null && _solvedLevel != _game.levelShapeEntity)
+        // A new board (a restart makes one too) ends what the solved one still had to come, and so does a
+        // restart on its way.
+        if (_solvedLevel is not null && (_solvedLevel != _game.levelShapeEntity || _game.isRestarting))
         {
             CancelPending();
         }
@@ -170,7 +173,12 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     // Held while the game is paused; the level coming back (the pause removed) runs it.
     private void WhenPlaying(Action card)
     {
-        if (_game.isPause)
+        // Timers run before the systems in a frame: a restart asked for in this frame has not cancelled them yet.
+        if (_game.isRestarting)
+        {
+            CancelPending();
+        }
+        else if (_game.isPause)
         {
             _cardAfterPause = card;
         }

@@ -80,6 +80,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         GameContext game = _contexts.game;
         game.ReplaceCurrentLevel(level);
         game.isLevelComplete = false;
+        game.isRestarting = false;
 
         GameEntity? levelEntity = game.levelShapeEntity;
         if (levelEntity is not null)
