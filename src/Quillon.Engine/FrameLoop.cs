@@ -57,6 +57,9 @@ public sealed class FrameLoop
 
     public bool IsQuitting => _quitRequested;
 
+    /// <summary>Frames that reached the screen so far (see <see cref="IBackend.LastFrameShown"/>).</summary>
+    public int FramesShown { get; private set; }
+
     /// <summary>The backend last reported the player away (see <see cref="IBackend.IsPaused"/>).</summary>
     public bool IsPaused => _paused;
 
@@ -73,6 +76,12 @@ public sealed class FrameLoop
 
     /// <summary>The pace of frames while the player is away and something still moves.</summary>
     public const float AwayFrameSeconds = 0.25f;
+
+    /// <summary>
+    /// Seconds without input after which motion that loops without end (a blink, a wiggle) holds on a still frame
+    /// (see <see cref="TweenRunner.HoldEndless"/>); the next input starts it again.
+    /// </summary>
+    public const float AmbientRestSeconds = 5f;
 
     /// <summary>One whole frame.</summary>
     public void RunFrame() => RunFrame(0f);
@@ -103,7 +112,16 @@ public sealed class FrameLoop
             World.SendApplicationPause(paused);
         }
 
-        AdvanceTweens?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+        // Only this loop's own pass holds: code that steps the tweens by hand sees them run as made.
+        TweenRunner.HoldEndless = Router.SecondsWithoutInput >= AmbientRestSeconds;
+        try
+        {
+            AdvanceTweens?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+        }
+        finally
+        {
+            TweenRunner.HoldEndless = false;
+        }
 
         World.UpdateBehaviours();
         World.Scenes.AdvanceLoads();
@@ -116,6 +134,11 @@ public sealed class FrameLoop
         Backend.DrawScene(World);
         Backend.DrawCanvases(World);
         Backend.Present();
+        if (Backend.LastFrameShown)
+        {
+            FramesShown++;
+        }
+
         Presented?.Invoke();
 
         float due = World.TakeSecondsUntilChange();

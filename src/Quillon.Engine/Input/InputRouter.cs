@@ -13,6 +13,7 @@ namespace Quillon.Engine.Input;
 public sealed partial class InputRouter
 {
     private readonly World? _world;
+    private Vector2? _lastMouse;
 
     /// <summary>A router for <paramref name="world"/>, or for whichever world is current at each frame when null.</summary>
     public InputRouter(World? world = null)
@@ -40,12 +41,22 @@ public sealed partial class InputRouter
     /// <summary>True while the pointer is over a canvas graphic that blocks it.</summary>
     public bool IsPointerOverUi => _pointer.IsOverUi;
 
+    /// <summary>
+    /// Real seconds since the player last did anything (see <see cref="InputSnapshot.ShowsActivity"/>), counted
+    /// from the frame times; 0 in a frame with input. Ambient motion rests once this has run long enough.
+    /// </summary>
+    public float SecondsWithoutInput { get; private set; }
+
     public void Process(InputSnapshot snapshot)
     {
         ArgumentNullException.ThrowIfNull(snapshot);
         Snapshot = snapshot;
         Current = this;
         Keyboard.Update(snapshot);
+        // The pointer's first position is where it happened to be, not a move.
+        bool active = snapshot.ShowsActivity(_lastMouse ?? snapshot.MousePosition);
+        _lastMouse = snapshot.MousePosition;
+        SecondsWithoutInput = active ? 0f : SecondsWithoutInput + Time.UnscaledDeltaTime;
 
         World world = _world ?? World.Current;
         Canvas.UpdateAll(world, new Vector2(snapshot.ScreenWidth, snapshot.ScreenHeight));

@@ -77,6 +77,14 @@ public sealed class InputSnapshot
 
     public bool IsKeyPressed(Key key) => _pressed[(int)key];
 
+    /// <summary>
+    /// Whether the player did anything this frame: moved the mouse away from <paramref name="lastMouse"/>, held or
+    /// pressed a mouse button or a key, turned the wheel, or touched the screen.
+    /// </summary>
+    public bool ShowsActivity(Vector2 lastMouse) =>
+        MousePosition != lastMouse || MouseButtons != MouseButtons.None || MouseButtonsPressed != MouseButtons.None ||
+        WheelDelta != 0f || TouchCount > 0 || AnyKeyHeld;
+
     /// <summary>Window pixels (top-left origin) to screen space (bottom-left origin, y up).</summary>
     public Vector2 ToScreen(Vector2 windowPosition) => new(windowPosition.X, ScreenHeight - windowPosition.Y);
 }

@@ -210,6 +210,7 @@ public abstract partial class Tween
         }
 
         _position = 0f;
+        IsHeld = false;
         _loopIndex = _started ? 0 : -1;
         _completeFired = false;
     }

@@ -188,20 +188,43 @@ public abstract partial class Tween
     {
         _active = true;
         _playing = true;
+        IsHeld = false;
         _started = false;
         _position = 0f;
         _loopIndex = -1;
         _completeFired = false;
     }
 
-    /// <summary>Advances a top-level tween by one frame's time.</summary>
-    internal void Advance(float delta)
+    /// <summary>An endless tween holding at the end of a round (see <see cref="TweenRunner.HoldEndless"/>).</summary>
+    internal bool IsHeld { get; private set; }
+
+    /// <summary>
+    /// Advances a top-level tween by one frame's time; with <paramref name="holdEndless"/> an endless tween goes no
+    /// further than the end of its round and holds there.
+    /// </summary>
+    internal void Advance(float delta, bool holdEndless = false)
     {
         if (!_active || !_playing)
         {
             return;
         }
 
+        if (holdEndless && IsEndless && _started && _loopIndex >= 0)
+        {
+            float roundEnd = DelaySeconds + (_loopIndex + 1) * LoopDuration;
+            if (IsHeld || _position + delta >= roundEnd)
+            {
+                if (!IsHeld)
+                {
+                    GoTo(roundEnd, preferRoundEnd: true);
+                    IsHeld = _active;
+                }
+
+                return;
+            }
+        }
+
+        IsHeld = false;
         GoTo(_position + delta, false);
 
         // keep the clock of an endless tween small so float precision never wears the motion down

@@ -11,6 +11,18 @@ public static class TweenRunner
     public static void Update(float scaledDelta, float unscaledDelta) =>
         TweenWorld.Current.Update(scaledDelta, unscaledDelta);
 
+    /// <summary>
+    /// While true, every tween that loops without end (a blink, a pulse, a wiggle that asks for attention) finishes
+    /// the round it is in and holds there, on a still frame, instead of starting the next; once false again they go
+    /// on from there. The frame loop sets it when the player has left mouse and keys alone for a while, so a screen
+    /// left open stops drawing.
+    /// </summary>
+    public static bool HoldEndless
+    {
+        get => TweenWorld.Current.HoldEndless;
+        set => TweenWorld.Current.HoldEndless = value;
+    }
+
     /// <summary>Tweens that have not finished (playing or paused).</summary>
     public static int Count => TweenWorld.Current.Count;
 

@@ -18,6 +18,8 @@ internal sealed class TweenWorld
 
     internal Ease DefaultEase = Ease.OutQuad;
 
+    internal bool HoldEndless;
+
     /// <summary>Random numbers for shakes, apart from the global random source so a shake never changes a level draw.</summary>
     internal readonly TweenRandom Random = new(0x5EED);
 
@@ -31,7 +33,7 @@ internal sealed class TweenWorld
             for (int i = 0; i < _tweens.Count; i++)
             {
                 Tween t = _tweens[i];
-                if (t.IsPlaying && !t.IsNested)
+                if (t.IsPlaying && !t.IsNested && !t.IsHeld)
                 {
                     n++;
                 }
@@ -48,7 +50,7 @@ internal sealed class TweenWorld
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
-            if (!t.IsPlaying || t.IsNested)
+            if (!t.IsPlaying || t.IsNested || t.IsHeld)
             {
                 continue;
             }
@@ -109,7 +111,7 @@ internal sealed class TweenWorld
                 Tween t = _tweens[i];
                 if (t.IsPlaying && !t.IsNested && t.RegisteredInPass != _pass)
                 {
-                    t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta);
+                    t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta, HoldEndless);
                 }
             }
         }

@@ -67,4 +67,40 @@ public class LoopTests
         clock.Step(2.5f, frames: 5);
         Assert.Equal(0.5f, box.Value, 4);
     }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 10f)]
+    [InlineData(LoopType.Yoyo, 0f)]
+    public void HeldEndlessLoopsFinishTheirRoundStandStillAndGoOnOnceLetGo(LoopType type, float heldAt)
+    {
+        var clock = new TweenClock();
+        var box = new Box();
+        var finite = new Box();
+        Tween endless = Tween.To(() => box.Value, v => box.Value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(-1, type);
+        Tween.To(() => finite.Value, v => finite.Value = v, 10f, 4f).SetEase(Ease.Linear);
+        clock.Step(1.5f, frames: 3);
+
+        // Held in the second round: it runs to that round's end and stays; a tween that ends by itself runs on.
+        TweenRunner.HoldEndless = true;
+        try
+        {
+            clock.Step(0.25f);
+            Assert.Equal(type == LoopType.Yoyo ? 2.5f : 7.5f, box.Value, 3);
+            clock.Step(3f, frames: 12);
+            Assert.Equal(heldAt, box.Value, 3);
+            Assert.Equal(float.PositiveInfinity, TweenRunner.SecondsUntilChange(1f));
+            Assert.Equal(0, TweenRunner.PlayingCount);
+            Assert.Equal(10f, finite.Value, 3);
+        }
+        finally
+        {
+            TweenRunner.HoldEndless = false;
+        }
+
+        // Let go, it starts the next round from where it stood.
+        clock.Step(0.25f);
+        Assert.True(endless.IsPlaying);
+        Assert.Equal(2.5f, box.Value, 3);
+        Assert.Equal(0f, TweenRunner.SecondsUntilChange(1f));
+    }
 }

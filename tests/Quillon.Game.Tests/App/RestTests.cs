@@ -1,8 +1,12 @@
+using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.UI;
 using Quillon.Game.App;
+using Quillon.Game.Features.Level.View;
+using Quillon.Game.Presentation;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.Controls;
+using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.App;
 
@@ -79,5 +83,74 @@ public sealed class RestTests
 
         Assert.Equal(0f, loop.SecondsUntilNextFrame);
         Assert.True(icon.Color.a < held.a || icon.Color.r != held.r, $"the icon still holds at {held}");
+    }
+
+    [Fact]
+    public void TheNextLevelsTilePulsesWhileThePlayerIsAboutHoldsStillOnceLeftAloneAndTheNextInputStartsItAgain()
+    {
+        var c = new ControlsApp(levelOnStart: null);
+        FrameLoop loop = c.App.Loop;
+        SystemsFramePacer.Attach(loop);
+        c.App.Backend.PassRestTime = true;
+        c.Game.CreateGameCanvasView(ScreenTemplates.LevelSelectorScreen, false);
+        c.App.Frames(3);
+        LevelItemView next = c.App.World.Scenes.LoadedScenes.SelectMany(s => s.Roots)
+            .SelectMany(r => r.GetBehavioursInChildren<LevelItemView>()).Single(i => i.IsBlinking);
+
+        float opened = Time.UnscaledTime;
+        float largest = 1f;
+        for (int i = 0; i < 60 * 20 && loop.SecondsUntilNextFrame != float.PositiveInfinity; i++)
+        {
+            loop.RestThenRunFrame();
+            largest = MathF.Max(largest, next.Node.LocalScale.X);
+        }
+
+        // It pulsed, then finished its round and held at its own size: the loop waits for input.
+        Assert.Equal(float.PositiveInfinity, loop.SecondsUntilNextFrame);
+        Assert.InRange(Time.UnscaledTime - opened, FrameLoop.AmbientRestSeconds, FrameLoop.AmbientRestSeconds + 2f * LevelItemView.BlinkHalfSeconds + 0.1f);
+        Assert.True(largest > 1.05f, $"the tile never pulsed (largest scale {largest})");
+        Assert.Equal(Vector3.One, next.Node.LocalScale);
+
+        c.App.Backend.MovePointer(new Vector2(10f, 10f));
+        loop.RestThenRunFrame();
+        for (int i = 0; i < 10; i++)
+        {
+            loop.RestThenRunFrame();
+        }
+
+        Assert.Equal(0f, loop.SecondsUntilNextFrame);
+        Assert.True(next.Node.LocalScale.X > 1f, "the tile did not pulse again after input");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLevelCompleteCardRestsOnceItHasComeIn(bool autoplay)
+    {
+        var c = new ControlsApp();
+        FrameLoop loop = c.App.Loop;
+        SystemsFramePacer.Attach(loop);
+        c.Start(6);
+        if (autoplay)
+        {
+            // Autoplay without pressing on stops at the card as a player would, and must then let the loop rest.
+            new Node("Autoplay").AddBehaviour<Autoplay>();
+        }
+        else
+        {
+            c.Win();
+        }
+
+        c.App.Backend.PassRestTime = true;
+        float from = Time.UnscaledTime;
+        for (int i = 0; i < 60 * 60 && loop.SecondsUntilNextFrame != float.PositiveInfinity; i++)
+        {
+            loop.RestThenRunFrame();
+        }
+
+        Assert.True(c.Game.isLevelComplete);
+        Assert.Contains(c.Game.GetEntities(), e => e.hasView && e.view.Value is LevelCompletePopupView && !e.isDestroyed);
+        Assert.Equal(float.PositiveInfinity, loop.SecondsUntilNextFrame);
+        Assert.InRange(Time.UnscaledTime - from, 1f, autoplay ? 20f : 8f);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.Input;
 using Quillon.Engine.UI;
@@ -18,10 +17,8 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
     /// <summary>Seconds without any input after which the breath stops at its next peak.</summary>
     public const float IdleSeconds = 30f;
 
-    private float _idleFor;
     private float _lag;
     private bool _holding;
-    private Vector2 _lastPointer;
     private Image _image = null!;
     private float _frequency = 3f;
     private Color _color;
@@ -85,22 +82,13 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
     /// </summary>
     private bool Rests()
     {
-        InputSnapshot? input = InputRouter.Current?.Snapshot;
-        bool active = input is not null && (input.MousePosition != _lastPointer || input.MouseButtons != MouseButtons.None ||
-            input.MouseButtonsPressed != MouseButtons.None || input.WheelDelta != 0f || input.TouchCount > 0 || input.AnyKeyHeld);
-        if (input is not null)
+        float idleFor = InputRouter.Current?.SecondsWithoutInput ?? 0f;
+        if (idleFor <= 0f)
         {
-            _lastPointer = input.MousePosition;
-        }
-
-        if (active)
-        {
-            _idleFor = 0f;
             _holding = false;
             return false;
         }
 
-        _idleFor += Time.UnscaledDeltaTime;
         if (_holding)
         {
             _lag += Time.DeltaTime;
@@ -109,7 +97,7 @@ public sealed class PuslatingImage : Behaviour, IAnyThemeConfigListener
 
         // Stop on a peak, where the held colour is the one the breath shows there, so neither end jumps.
         float phase = _frequency * (Time.TimeSinceStart - _lag);
-        if (_idleFor >= IdleSeconds && (MathF.Sin(phase) > 0.98f || _idleFor >= IdleSeconds + 5f))
+        if (idleFor >= IdleSeconds && (MathF.Sin(phase) > 0.98f || idleFor >= IdleSeconds + 5f))
         {
             _holding = true;
             _lag = Time.TimeSinceStart - (MathF.PI / 2f) / _frequency;

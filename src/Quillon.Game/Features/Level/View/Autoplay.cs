@@ -55,14 +55,16 @@ public sealed class Autoplay : Behaviour
 
     protected override void Update()
     {
-        // It plays on a clock of its own, so it keeps the frames coming rather than let the loop rest.
-        Node.World.RequestFrame();
+        // It plays on a clock of its own, so it names when it next acts; standing at a card it does not press, or
+        // with no level in play, it leaves the loop to rest like a player who has stopped.
         GameContext game = Contexts.sharedInstance.game;
         GameEntity? level = game.levelShapeEntity;
         if (level is null || !game.hasCurrentLevel || game.isPause)
         {
             return;
         }
+
+        Node.World.RequestFrameIn(SecondsUntilNextMove(game));
 
         if (level != _planLevel)
         {
@@ -133,6 +135,23 @@ public sealed class Autoplay : Behaviour
         block.ReplaceFold(direction);
         MovesMade++;
         _wait = MoveInterval;
+    }
+
+    /// <summary>Real seconds until this needs a frame to act; infinity while it waits at a card it leaves alone.</summary>
+    private float SecondsUntilNextMove(GameContext game)
+    {
+        if (PressOn && KeyTargets.Top is { } top && top is not Presentation.Controls.LevelKeys && top is not Ui.LevelCompletePopupView)
+        {
+            return MathF.Max(0f, _cardWait);
+        }
+
+        if (game.isLevelComplete)
+        {
+            bool goesOn = RepeatLevel || PressOn || GeneratedLevelNumbers.IsEndless(game.currentLevel.Value);
+            return goesOn ? MathF.Max(0f, _wait + RepeatDelay) : float.PositiveInfinity;
+        }
+
+        return MathF.Max(0f, _wait);
     }
 
     private void Plan(GameContext game, GameEntity level)
