@@ -9,7 +9,7 @@ namespace Quillon.Engine.Raylib;
 /// Sound through raylib's mixer. One-shots play on a small pool of aliases per clip, so the same sound can overlap
 /// itself; a source's own clip streams as music (WAV or OGG) and may loop. Without a device (machines with no sound
 /// card) every call does nothing and one warning says so; a clip that cannot be read is warned about once and
-/// stays silent. The device opens on a worker thread while the window opens.
+/// stays silent. The device opens on a worker thread once the window is open.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {

@@ -58,8 +58,10 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             throw new InvalidOperationException(noDisplay);
         }
 
-        // The sound device opens and the fonts are read while the window opens, which takes most of the start.
-        _audio = new RaylibAudioDevice();
+        // The fonts are read while the window opens, which takes most of the start. Workers only read files and
+        // compute meanwhile: the sound libraries may load their own modules and ask the X server for their settings
+        // as they open, and the window library must open the display and GL with nothing else loading beside it.
+        // So the sound device opens once the window is up.
         Task<FontFiles> fonts = FontLibrary.StartReading(
             Path.Combine(options.AssetsDirectory, "fonts"), Path.Combine(options.AssetsDirectory, "text"));
         RL.SetTraceLogLevel(TraceLogLevel.Error);
@@ -71,9 +73,10 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         StartupTrace.Mark("window open");
         if (!RL.IsWindowReady())
         {
-            _audio.Dispose();
             throw new InvalidOperationException("could not open a window; without a display, run under xvfb-run -a");
         }
+
+        _audio = new RaylibAudioDevice();
 
         // The game decides what Escape (the back key) does; it must never close the window.
         RL.SetExitKey(KeyboardKey.Null);
@@ -128,7 +131,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public float Rest(float maxSeconds)
     {
-        // Resting between frames is for people at the window; unattended runs must keep counting frames.
+        // Resting between frames is for people at the window; unattended runs, and a script while it plays, must keep
+        // counting frames. Once a script has played its last line the window is the player's, and rests as usual.
         if (_options.Unattended || (_script is not null && !_script.Finished) || _input.Active)
         {
             return 0f;
@@ -151,10 +155,10 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
                     _input.Quit();
                 }
             }
-
-            // The last line may have been a screenshot taken as the previous frame was shown.
-            if (_script.Finished)
+            else
             {
+                // The frame after the one the last line played in: the last key or click has been read, and the
+                // real devices take over.
                 _input.EndScript();
             }
         }
@@ -176,7 +180,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public void Present()
     {
-        LastFrameDrawn = !_skipDrawing;
+        LastFrameShown = !_skipDrawing;
         if (_skipDrawing)
         {
             // The input a drawn frame's end would have read.

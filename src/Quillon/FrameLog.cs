@@ -6,7 +6,8 @@ namespace Quillon;
 
 /// <summary>
 /// Writes one line per frame shown: the clock time in seconds since 1970 (so a script that started the game can tell
-/// how long it took), the frame number, and "menu" while the main menu is up. The measurement scripts read it.
+/// how long it took), the frame number, "menu" while the main menu is up, and "settled" on a frame that shows the
+/// main menu as it stays: no splash over it and all its text at its own size. The measurement scripts read it.
 /// </summary>
 internal sealed class FrameLog
 {
@@ -44,7 +45,7 @@ internal sealed class FrameLog
 
     private void Write()
     {
-        if (_loop?.Backend is RaylibBackend { LastFrameDrawn: false })
+        if (_loop?.Backend is not RaylibBackend backend || !backend.LastFrameShown)
         {
             return;
         }
@@ -60,6 +61,11 @@ internal sealed class FrameLog
         {
             " menu".CopyTo(line[length..]);
             length += 5;
+            if (backend.LastFrameWhole && !Game.Flow.SplashScreenView.AnyUp)
+            {
+                " settled".CopyTo(line[length..]);
+                length += 8;
+            }
         }
 
         _writer.WriteLine(line[..length]);

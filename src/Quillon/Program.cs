@@ -134,7 +134,7 @@ public static class Program
         bool menu = false;
         loop.Presented += () =>
         {
-            if (!backend.LastFrameDrawn)
+            if (!backend.LastFrameShown)
             {
                 return;
             }

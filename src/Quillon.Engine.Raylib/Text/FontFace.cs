@@ -50,6 +50,9 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Atlases loaded so far; reloading every size at once would stall a frame, so loads are budgeted.</summary>
     public int AtlasCount => _atlases.Count;
 
+    /// <summary>Text was drawn with another size's atlas because this frame could make no more; cleared by whoever reads it.</summary>
+    public bool DrewStandIn { get; set; }
+
     /// <summary>Characters met while drawing that the face was not loaded with; <see cref="Extend"/> adds them.</summary>
     public HashSet<int> Missing { get; } = [];
 
@@ -190,6 +193,7 @@ internal sealed unsafe class FontFace : IDisposable
 
         if (!allowLoad && _atlases.Count > 0)
         {
+            DrewStandIn = true;
             return Nearest(pixels);
         }
 

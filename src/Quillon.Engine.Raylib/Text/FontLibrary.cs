@@ -39,6 +39,22 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public static Task<FontFiles> StartReading(string fontsDirectory, string? textDirectory) =>
         Task.Run(() => FontFiles.Read(fontsDirectory, textDirectory));
 
+    /// <summary>While set, every atlas the text drawn needs is made at once, whatever this frame's budget says.</summary>
+    public bool LoadEveryAtlas { get; set; }
+
+    /// <summary>Whether text was drawn at a stand-in size since the last call (its own size waits for a later frame).</summary>
+    public bool TakeStandInDrawn()
+    {
+        bool any = false;
+        foreach (FontFace face in _faces)
+        {
+            any |= face.DrewStandIn;
+            face.DrewStandIn = false;
+        }
+
+        return any;
+    }
+
     /// <summary>Lets one new atlas load this frame; the rest of the frame draws with the nearest loaded size.</summary>
     public void BeginFrame()
     {
@@ -65,7 +81,9 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public void DrawLine(ReadOnlySpan<char> text, string font, float fontSize, Vector2 lineTopLeft, Raylib_cs.Color tint)
     {
         FontFace? face = Face(font);
-        face?.Draw(text, lineTopLeft + new Vector2(0f, fontSize * (LineSpacing - 1f) * 0.5f), fontSize, tint, ref _loadBudget, PixelsPerUnit);
+        bool unbudgeted = true;
+        ref bool budget = ref LoadEveryAtlas ? ref unbudgeted : ref _loadBudget;
+        face?.Draw(text, lineTopLeft + new Vector2(0f, fontSize * (LineSpacing - 1f) * 0.5f), fontSize, tint, ref budget, PixelsPerUnit);
     }
 
     private static float ReadPixelsPerUnit() => RL.IsWindowReady() ? MathF.Max(1f, RL.GetWindowScaleDPI().X) : 1f;

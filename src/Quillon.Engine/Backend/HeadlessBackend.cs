@@ -44,6 +44,14 @@ public sealed class HeadlessBackend : IBackend
 
     public IAudioDevice Audio { get; } = new SilentAudioDevice();
 
+    /// <summary>
+    /// Whether frames count as shown (see <see cref="IBackend.LastFrameShown"/>). Off (the default), nothing is shown,
+    /// as in a window whose first frames are not drawn yet; set it to stand for a window that shows every frame.
+    /// </summary>
+    public bool ShowsFrames { get; set; }
+
+    public bool LastFrameShown => ShowsFrames;
+
     /// <summary>Frames drawn (scene and canvases handed over) so far.</summary>
     public int FramesPresented { get; private set; }
 

@@ -47,4 +47,10 @@ public interface IBackend
 
     /// <summary>Shows the finished frame.</summary>
     void Present();
+
+    /// <summary>
+    /// Whether the frame just presented reached the screen; a backend may run some frames without drawing them (the
+    /// start-up frames before the first screen is ready).
+    /// </summary>
+    bool LastFrameShown => true;
 }

@@ -34,6 +34,9 @@ public static class Application
         }
     }
 
+    /// <summary>Frames of the running loop that reached the screen so far; 0 before the first is shown.</summary>
+    public static int FramesShown => _loop?.FramesShown ?? 0;
+
     /// <summary>The language of the user's locale as a language name ("German"), else "Unknown".</summary>
     public static string SystemLanguage => Locale.FromEnvironment().LanguageName;
 

@@ -34,7 +34,9 @@ public static class GameScenes
         ScreenTemplates.Register();
         ControlsTemplates.Register();
         scenes.Register(AppSceneIndex, "App", _ => BuildAppScene(setup), loadFrames: 1);
-        scenes.Register(setup.Config.Scene.StartIndex, "Game", _ => BuildGameScene(setup));
+        // The game scene is built in code in a few milliseconds: its load ends in the frame it starts, so the main
+        // menu is up in the third frame.
+        scenes.Register(setup.Config.Scene.StartIndex, "Game", _ => BuildGameScene(setup), loadFrames: 1);
     }
 
     /// <summary>

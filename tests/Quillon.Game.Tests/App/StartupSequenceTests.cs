@@ -1,7 +1,11 @@
+using System.Numerics;
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Engine.Scenes;
+using Quillon.Engine.UI;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
@@ -54,10 +58,11 @@ public sealed class StartupSequenceTests
 
         // The splash is up from the first frame until the game is initialised.
         Assert.True(frames[0].Splash);
-        // Frame 1 starts both loads; the game scene takes 3 frames, the extra scene 5.
+        // Frame 1 starts both loads; the game scene is built at once, the extra scene takes 5 frames.
         Assert.Equal(2, frames[0].Loading);
         Assert.Equal([0f, 0f], frames[0].Progress);
-        Assert.True(frames[1].Progress[0] > 0f && frames[1].Progress[1] > 0f, "progress is copied while loading");
+        Assert.Equal(1, frames[1].Loading);
+        Assert.True(frames[1].Progress[0] > 0f, "progress is copied while loading");
         Assert.True(frames[2].Progress[0] > frames[1].Progress[0], "progress rises from frame to frame");
 
         // The game scene is done first, but the application waits for both.
@@ -79,20 +84,23 @@ public sealed class StartupSequenceTests
         Assert.True(next.GameRootActive);
         Assert.Equal("Game", next.ActiveScene);
 
-        // The splash keeps its minimum time on screen and leaves later, over the menu.
-        Assert.True(next.Splash);
+        // No frame showed the splash (nothing is drawn here), so it is gone with the menu's first frame.
+        Assert.False(next.Splash);
         Assert.All(frames.Take(bothLoaded.Frame), s => Assert.False(s.GameInitialized));
         Assert.All(frames.Take(bothLoaded.Frame), s => Assert.True(s.Splash));
         Assert.All(frames.Take(bothLoaded.Frame - 1), s => Assert.True(s.AppRootActive));
     }
 
-    [Fact]
-    public void TheSplashStaysEightTenthsOfASecondThenFadesOutOverTheMenuOnTheSameFramesEveryRun()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMenuIsUpInTheThirdFrameAndTheSplashGoesAtOnceUnlessAFrameShowedItThenItFadesWithoutAHold(bool shown)
     {
         (float? Alpha, bool Menu)[] Run()
         {
             var app = new AppHarness();
-            var frames = new (float? Alpha, bool Menu)[80];
+            app.Backend.ShowsFrames = shown;
+            var frames = new (float? Alpha, bool Menu)[40];
             for (int f = 0; f < frames.Length; f++)
             {
                 app.Frame();
@@ -106,22 +114,95 @@ public sealed class StartupSequenceTests
 
         (float? Alpha, bool Menu)[] frames = Run();
         int menuFrom = Array.FindIndex(frames, f => f.Menu);
-        int fadeFrom = Array.FindIndex(frames, f => f.Alpha is < 1f);
         int goneFrom = Array.FindIndex(frames, f => f.Alpha is null);
-
-        // The game is up within a few frames; the splash stays whole until 0.8 s (48 frames) have passed.
-        Assert.InRange(menuFrom, 1, 10);
-        Assert.InRange(fadeFrom, 48, 50);
-        Assert.All(frames[..fadeFrom], f => Assert.Equal(1f, f.Alpha));
-
-        // Then a short fade, strictly down, with the menu already under it, and the splash is gone.
-        Assert.InRange(goneFrom - fadeFrom, 17, 20);
-        float?[] fade = frames[fadeFrom..goneFrom].Select(f => f.Alpha).ToArray();
-        Assert.Equal(fade.OrderByDescending(a => a), fade);
+        Assert.Equal(2, menuFrom);
         Assert.All(frames[menuFrom..], f => Assert.True(f.Menu));
         Assert.All(frames[goneFrom..], f => Assert.Null(f.Alpha));
+        if (!shown)
+        {
+            // Ready before anything was shown: the menu's first frame is the first frame with no splash over it.
+            Assert.Equal(menuFrom, goneFrom);
+        }
+        else
+        {
+            // Seen, it starts to fade the frame after the menu is up, strictly down, and is gone in 0.3 s.
+            Assert.Equal(1f, frames[menuFrom].Alpha);
+            Assert.True(frames[menuFrom + 1].Alpha < 1f, $"the splash holds at {frames[menuFrom + 1].Alpha}");
+            Assert.InRange(goneFrom - menuFrom, 17, 20);
+            float?[] fade = frames[menuFrom..goneFrom].Select(f => f.Alpha).ToArray();
+            Assert.Equal(fade.OrderByDescending(a => a), fade);
+        }
 
         Assert.Equal(frames, Run());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoPointerPressOrKeyReachesTheBoardOrTheMenuBeforeTheSplashIsGone(bool levelOnStart)
+    {
+        var app = new AppHarness(levels: Controls.ControlsApp.Levels);
+        app.Backend.ShowsFrames = true;
+        SavegameService.Instance.HighestLevel = 6;
+        SavegameService.Instance.TutorialComplete = true;
+        if (levelOnStart)
+        {
+            // As --level N does: the level is asked for as soon as the game is up, under the fading splash.
+            app.Contexts.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(6));
+        }
+
+        app.RunUntilGameInitialized();
+        app.Frames(2);
+        Vector2 point = levelOnStart
+            ? new Vector2(270f, 480f)
+            : app.Contexts.game.GetEntities().Single(e => e.isMainMenu).view.Value.node
+                .GetBehavioursInChildren<UiImageButton>().First().Node.GetBehaviour<RectTransform>()!.ScreenRect.center;
+
+        // Taps, drags, Enter, a digit and an arrow while the splash fades over the screen do nothing.
+        for (int f = 0; f < 4; f++)
+        {
+            app.Backend.PressPointer(point);
+            app.Backend.PressKey(Key.Enter);
+            app.Backend.PressKey(Key.Digit1);
+            app.Backend.PressKey(Key.Right);
+            app.Frame();
+            app.Backend.MovePointer(point + new Vector2(80f, 0f));
+            app.Frame();
+            app.Backend.ReleasePointer(point + new Vector2(80f, 0f));
+            app.Frame();
+        }
+
+        Assert.Contains(AppCanvas(app).Children, n => n.Name == StartupTemplates.SplashScreen && !n.IsDestroying);
+        Assert.False(LevelSelectorOpen(app));
+        if (levelOnStart)
+        {
+            Assert.True(app.Contexts.game.hasCurrentLevel);
+            Assert.Empty(app.Contexts.game.levelSteps.Value);
+            Assert.Null(app.Contexts.game.selectedShapeEntity);
+        }
+
+        // Once it is gone, input goes through again.
+        app.Frames(30);
+        Assert.DoesNotContain(AppCanvas(app).Children, n => n.Name == StartupTemplates.SplashScreen && !n.IsDestroying);
+        app.Backend.PressKey(levelOnStart ? Key.Right : Key.Enter);
+        app.Frames(3);
+        if (levelOnStart)
+        {
+            Assert.True(app.Contexts.game.selectedShapeEntity is not null || app.Contexts.game.levelSteps.Value.Count > 0,
+                $"keys after the splash did nothing: level {app.Contexts.game.hasCurrentLevel} pause {app.Contexts.game.isPause} top {KeyTargets.Top}");
+        }
+        else
+        {
+            Assert.True(LevelSelectorOpen(app));
+        }
+    }
+
+    private static bool LevelSelectorOpen(AppHarness app) =>
+        app.Contexts.game.GetEntities().Any(e => e.hasAsset && e.asset.Value == ScreenTemplates.LevelSelectorScreen && !e.isDestroyed);
+
+    private sealed class StartLevelWhenReady(int level) : IAnyGameInitializedListener
+    {
+        public void OnAnyGameInitialized(AppEntity entity) => LevelControls.RequestStart(Contexts.sharedInstance, level);
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public enum KeyLayer
     /// <summary>The card that lists the keys.</summary>
     Help = 3,
 
-    /// <summary>The advert stand-ins, over everything.</summary>
+    /// <summary>The advert stand-ins, over everything of the game.</summary>
     Advert = 4,
+
+    /// <summary>The splash while it is up: it takes every key, so none reaches what is being built under it.</summary>
+    Splash = 5,
 }

@@ -1,5 +1,6 @@
 using Quillon.Ecs;
 using Quillon.Engine;
+using Quillon.Engine.Platform;
 using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
@@ -9,21 +10,21 @@ using Quillon.Game.Ui;
 namespace Quillon.Game.Flow;
 
 /// <summary>
-/// The first thing on screen: the game's name over the theme's background while the game scenes load. Once
-/// the game is initialised it fades out and takes itself down, but never before it has been up for
-/// <see cref="MinimumSeconds"/>: a splash that went after a few frames would read as a flicker. It counts
-/// the frames' unscaled time, so a scripted run with a fixed frame time sees it leave on the same frame every
-/// run. It never takes the pointer: the main menu under it is live as soon as it exists. It shows no progress figure.
+/// The game's name over the theme's background while the game scenes load. It is there only for the player who
+/// would otherwise look at an empty window: once the game is initialised it goes at once when no frame has shown
+/// it (the game was ready before its first frame, whose screen is then the main menu), and fades out over the
+/// menu when a slow start did show it. Until it is gone it takes every pointer event and key, so nothing reaches
+/// the board or the menu under it. It shows no progress figure.
 /// </summary>
-public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGameInitializedListener
+public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGameInitializedListener, IKeyTarget
 {
-    public const float MinimumSeconds = 0.8f;
     /// <summary>The tiles and name fade in the first half, the background in the second.</summary>
     public const float FadeSeconds = 0.3f;
 
     private IGroup<AppEntity> _progress = null!;
     private AppEntity? _appListener;
-    private float _shownAt;
+    private static int s_up;
+    private int _framesShownBefore;
     private Sequence? _leaving;
 
     public Image? Background { get; set; }
@@ -41,7 +42,9 @@ public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGam
     public override void Link(Contexts contexts, GameEntity entity)
     {
         base.Link(contexts, entity);
-        _shownAt = Time.UnscaledTime;
+        _framesShownBefore = Application.FramesShown;
+        KeyTargets.Raise(this);
+        s_up++;
         Group?.Alpha = 1f;
         ContentGroup?.Alpha = 1f;
 
@@ -59,12 +62,31 @@ public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGam
     {
     }
 
+    /// <summary>A splash is linked and not yet taken down, in any world (the frame log reads it).</summary>
+    public static bool AnyUp => s_up > 0;
+
+    /// <summary>Whether a frame with the splash on it has reached the screen.</summary>
+    public bool WasShown => Application.FramesShown > _framesShownBefore;
+
+    public KeyLayer KeyLayer => KeyLayer.Splash;
+
+    public bool AcceptsKeys => true;
+
+    /// <summary>Takes every key while it is up.</summary>
+    public bool OnKey(KeyPress press) => true;
+
     public void OnAnyGameInitialized(AppEntity entity)
     {
         GameEntity linked = _linkedEntity;
-        float wait = MathF.Max(0f, MinimumSeconds - (Time.UnscaledTime - _shownAt));
         _leaving?.Kill();
-        _leaving = new Sequence().AppendInterval(wait);
+        _leaving = null;
+        if (!WasShown)
+        {
+            linked.isDestroyed = true;
+            return;
+        }
+
+        _leaving = new Sequence();
         if (ContentGroup is not null)
         {
             _leaving.Append(ContentGroup.TweenAlpha(0f, FadeSeconds / 2f));
@@ -89,6 +111,8 @@ public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGam
     {
         _leaving?.Kill();
         _leaving = null;
+        KeyTargets.Remove(this);
+        s_up--;
         base.OnDestroyed(entity);
         _appListener?.Destroy();
         _appListener = null;

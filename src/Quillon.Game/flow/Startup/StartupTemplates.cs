@@ -25,8 +25,9 @@ public static class StartupTemplates
     private static Node BuildSplashScreen() => ResourceFolder.Template<SplashScreenView>(SplashScreen, (node, view) =>
     {
         Stretch(node);
-        view.Group = node.AddBehaviour(new CanvasGroup { BlocksRaycasts = false, Interactable = false });
-        view.Background = node.AddBehaviour(new Image { Color = new Color(0.96f, 0.95f, 0.92f, 1f), RaycastTarget = false });
+        // The backdrop catches every pointer event until the splash is gone, so nothing under it can be pressed.
+        view.Group = node.AddBehaviour(new CanvasGroup { BlocksRaycasts = true, Interactable = false });
+        view.Background = node.AddBehaviour(new Image { Color = new Color(0.96f, 0.95f, 0.92f, 1f), RaycastTarget = true });
 
         // The tiles and the name fade first, so they never show through over the menu's own.
         var content = new Node("Content", node);
