@@ -1,9 +1,12 @@
 #!/usr/bin/env python3
 """Measures what the game costs on the desktop against a bare raylib window, in one run on one virtual display.
 
-Start-up: from starting the process to its first frame shown (the game: the first frame with the main menu up).
+Start-up: from starting the process to the first frame that shows the settled main menu (no splash over it, all its
+text drawn at its own size), against the bare window's third frame; and which frame of the game's that was.
 Memory: resident set size a few seconds after that frame.
-Idle: CPU share of one core while the main menu stands untouched, and frames drawn meanwhile.
+Idle: CPU share of one core while the main menu stands untouched, and frames drawn meanwhile; the same for the level
+list (opened by Enter from the menu) and the level-complete card (level 5 solved by --autoplay, which stops there),
+each read once their ambient motion has come to rest (5 s without input), against the bare window's idle share.
 Level start: frames drawn and CPU share in a level's first seconds once its entrance has settled, before the
 hint and skip buttons come in at 10 s; then while the hint icon breathes; then from 45 s in, once the icon has
 stopped breathing for want of input (30 s) and the level stands settled.
@@ -89,18 +92,49 @@ class Run:
                 rows = [line.split() for line in f if line.strip()]
         except FileNotFoundError:
             return []
-        return [(float(r[0]), int(r[1]), "menu" in r[2:]) for r in rows if len(r) >= 2]
+        return [(float(r[0]), int(r[1]), "menu" in r[2:], "settled" in r[2:]) for r in rows if len(r) >= 2]
 
     def wait_first_frame(self, menu, timeout=60.0):
         deadline = time.time() + timeout
         while time.time() < deadline:
-            for t, _, is_menu in self.frames():
+            for t, _, is_menu, _ in self.frames():
                 if is_menu or not menu:
                     return t
             if self.process.poll() is not None:
                 sys.exit(f"measure_desktop: {self.process.args[0]} ended with status {self.process.returncode}")
             time.sleep(0.005)
         sys.exit("measure_desktop: no first frame within a minute")
+
+    def wait_frames(self, count, timeout=60.0):
+        """The first count frames shown (the bare window's reference is its third)."""
+        deadline = time.time() + timeout
+        while time.time() < deadline:
+            frames = self.frames()
+            if len(frames) >= count:
+                return frames[:count]
+            if self.process.poll() is not None:
+                sys.exit(f"measure_desktop: {self.process.args[0]} ended with status {self.process.returncode}")
+            time.sleep(0.005)
+        sys.exit(f"measure_desktop: fewer than {count} frames within a minute")
+
+    def wait_settled_menu(self, timeout=60.0):
+        """Clock time and frame number of the first frame showing the settled main menu. A game that does not mark
+        settled frames (an older build) counts the last menu frame before its first rest of a quarter second."""
+        deadline = time.time() + timeout
+        while time.time() < deadline:
+            frames = self.frames()
+            for t, frame, _, settled in frames:
+                if settled:
+                    return t, frame
+            menu = [(t, f) for t, f, is_menu, _ in frames if is_menu]
+            if not any(s for *_, s in frames) and menu and time.time() - menu[-1][0] > 1.0:
+                for (t, f), (t2, _) in zip(menu, menu[1:] + [(float("inf"), 0)]):
+                    if t2 - t > 0.25:
+                        return t, f
+            if self.process.poll() is not None:
+                sys.exit(f"measure_desktop: {self.process.args[0]} ended with status {self.process.returncode}")
+            time.sleep(0.005)
+        sys.exit("measure_desktop: no settled menu frame within a minute")
 
     def cpu_seconds(self):
         with open(f"/proc/{self.process.pid}/stat") as f:
@@ -116,7 +150,7 @@ class Run:
         cpu0, wall0 = self.cpu_seconds(), time.time()
         time.sleep(seconds)
         cpu1, wall1 = self.cpu_seconds(), time.time()
-        drawn = sum(1 for t, _, _ in self.frames() if wall0 <= t < wall1)
+        drawn = sum(1 for t, *_ in self.frames() if wall0 <= t < wall1)
         return (cpu1 - cpu0) / (wall1 - wall0), drawn
 
     def stop(self):
@@ -135,11 +169,16 @@ def game_args(run_dir, *more):
 
 def measure(game, bare, display, repeat, settle, window):
     rows = {"start-up s": ([], []), "RSS after start MB": ([], []), "idle CPU % of a core": ([], []), "idle frames drawn": ([], [])}
+    settled_frames = []
     for _ in range(repeat):
         for index, (cmd, menu) in enumerate([(bare, False), (game, True)]):
             data = tempfile.mkdtemp(prefix="quillon-data-")
             r = Run(cmd, display, game_args(data) if menu else ())
-            first = r.wait_first_frame(menu)
+            if menu:
+                first, frame = r.wait_settled_menu()
+                settled_frames.append(frame)
+            else:
+                first = r.wait_frames(3)[-1][0]
             rows["start-up s"][index].append(first - r.started)
             time.sleep(settle)
             rows["RSS after start MB"][index].append(r.rss_mb())
@@ -148,7 +187,38 @@ def measure(game, bare, display, repeat, settle, window):
             rows["idle frames drawn"][index].append(drawn)
             r.stop()
             shutil.rmtree(data, ignore_errors=True)
-    return rows
+    return rows, settled_frames
+
+
+def screen_idle(game, display, window, rest, extra, script=None):
+    """CPU share and frames drawn over window seconds on a screen reached by extra arguments (and a script), from
+    rest seconds after the first frame."""
+    data = tempfile.mkdtemp(prefix="quillon-data-")
+    more = list(extra)
+    if script is not None:
+        path = os.path.join(data, "script.txt")
+        os.makedirs(data, exist_ok=True)
+        with open(path, "w") as f:
+            f.write(script)
+        more += ["--script", path]
+    r = Run(game, display, game_args(data, *more))
+    r.wait_first_frame(False)
+    time.sleep(rest)
+    result = r.idle(window)
+    r.stop()
+    shutil.rmtree(data, ignore_errors=True)
+    return result
+
+
+def screens(game, display, repeat, window):
+    """Idle share of the level list and of the level-complete card, median of repeat runs each."""
+    lists, cards = [], []
+    for _ in range(repeat):
+        # Enter on the menu opens the level list; the next level's tile pulses until 5 s pass without input.
+        lists.append(screen_idle(game, display, window, 8.0, [], "wait 10\nkey enter\n"))
+        # Autoplay solves level 5 in a few seconds and stops at its card, as a player would.
+        cards.append(screen_idle(game, display, window, 14.0, ["--level", "5", "--autoplay"]))
+    return lists, cards
 
 
 def level_start(game, display, level, window):
@@ -201,7 +271,8 @@ def main():
     game, bare = build(args.aot, out)
     server, display = start_display()
     try:
-        rows = measure(game, bare, display, args.repeat, args.settle, args.window)
+        rows, menu_frames = measure(game, bare, display, args.repeat, args.settle, args.window)
+        lists, cards = screens(game, display, args.repeat, args.window)
         (early_cpu, early_frames), (late_cpu, late_frames), (settled_cpu, settled_frames) = level_start(game, display, args.level, args.window)
         soaked = soak(game, display, args.soak) if args.soak > 0 else None
     finally:
@@ -216,6 +287,20 @@ def main():
         g, b = statistics.median(game_values), statistics.median(bare_values)
         ratio = f"{g / b:8.2f}" if b > 0 else f"{'-':>8}"
         print(f"{name:24}{g:10.3f}{b:10.3f}{ratio}")
+    bare_idle = statistics.median(rows["idle CPU % of a core"][0])
+    bare_frames = statistics.median(rows["idle frames drawn"][0])
+    for name, readings in (("level list", lists), ("level-complete card", cards)):
+        cpu = statistics.median(c for c, _ in readings) * 100
+        frames = statistics.median(f for _, f in readings)
+        ratio = f"{cpu / bare_idle:8.2f}" if bare_idle > 0 else f"{'-':>8}"
+        print(f"{name + ' idle CPU %':24}{cpu:10.3f}{bare_idle:10.3f}{ratio}")
+        print(f"{name + ' frames':24}{frames:10.3f}{bare_frames:10.3f}{'-':>8}")
+    print("start-up: the game to its first frame showing the settled main menu (frame"
+          f" {', '.join(str(f) for f in menu_frames)} of its runs), the bare window to its third frame")
+    try:
+        print(f"load average during the run: {' '.join(f'{x:.1f}' for x in os.getloadavg())}")
+    except OSError:
+        pass
     print(f"level {args.level}, 3 s to 9.5 s in:    {early_frames} frames drawn, CPU {early_cpu * 100:.2f} % of a core")
     print(f"level {args.level}, 11 s to {11 + args.window:g} s in:   {late_frames} frames drawn, CPU {late_cpu * 100:.2f} % of a core"
           " (the hint button pulses once it is in)")

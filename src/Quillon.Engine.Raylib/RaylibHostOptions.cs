@@ -35,6 +35,6 @@ public sealed class RaylibHostOptions
     /// </summary>
     public bool FixedTimeStep { get; set; }
 
-    /// <summary>A run with a frame limit or a script must not sleep waiting for input that never comes.</summary>
-    public bool Unattended => Frames is not null || ScriptPath is not null || !WaitWhenIdle;
+    /// <summary>A run with a frame limit must not sleep waiting for input that never comes (nor a script while it plays).</summary>
+    public bool Unattended => Frames is not null || !WaitWhenIdle;
 }

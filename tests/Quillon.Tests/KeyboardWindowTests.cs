@@ -84,6 +84,22 @@ public class KeyboardWindowTests
         Assert.True(picked > 0.005f, $"the key's outline changed only {picked:P1} of the screen");
     }
 
+    [Theory]
+    [InlineData("key enter")]
+    [InlineData("click 270 550")]
+    public void AScriptsLastLinePlaysBeforeTheScriptHandsOver(string last)
+    {
+        // Enter, or a click on Play, as the script's very last line opens the level list from the main menu.
+        string dir = GameProcess.NewScratchDir();
+        string file = Path.Combine(dir, "last.txt");
+        File.WriteAllText(file, $"wait 10\n{last}\n");
+
+        GameProcess.Result run = GameProcess.Run("--script", file, "--frames", "40", "--trace", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("open LevelSelectorScreen", Lines(run));
+    }
+
     [Fact]
     public void ALevelSolvedWithKeysAloneCompletesAndEscapeOnTheCardStartsTheNextAndInALevelBringsUpTheMenu()
     {
