@@ -19,6 +19,8 @@ public sealed class FrameLoop
     private readonly InputSnapshot _input = new();
     private bool _quitRequested;
     private bool _paused;
+    private Vector2 _laidOutFor;
+    private int _settleFrames;
 
     public FrameLoop(IBackend backend, World? world = null)
     {
@@ -27,6 +29,7 @@ public sealed class FrameLoop
         Router = new InputRouter(World);
         AudioDevice.Current = backend.Audio;
         Screen.SetSize(backend.ScreenWidth, backend.ScreenHeight);
+        _laidOutFor = new Vector2(backend.ScreenWidth, backend.ScreenHeight);
         Application.AttachLoop(this);
     }
 
@@ -73,6 +76,9 @@ public sealed class FrameLoop
     /// motion only keeps a slow pace of <see cref="AwayFrameSeconds"/>.
     /// </summary>
     public float SecondsUntilNextFrame { get; private set; }
+
+    /// <summary>Frames run straight after the window's size changes, for layouts that follow their parents to settle.</summary>
+    public const int SettleFrames = 2;
 
     /// <summary>The pace of frames while the player is away and something still moves.</summary>
     public const float AwayFrameSeconds = 0.25f;
@@ -129,7 +135,22 @@ public sealed class FrameLoop
         EndOfFrame?.Invoke();
 
         // Laid out again after this frame's changes, so the backend draws (and tests read) the canvases as they are now.
-        Canvas.UpdateAll(World, new Vector2(Backend.ScreenWidth, Backend.ScreenHeight));
+        var screen = new Vector2(Backend.ScreenWidth, Backend.ScreenHeight);
+        Canvas.UpdateAll(World, screen);
+
+        // Layouts that fit themselves to what the last layout gave them settle a frame or two after the window's size
+        // changed; those frames come at once rather than with the next input.
+        if (screen != _laidOutFor)
+        {
+            _laidOutFor = screen;
+            _settleFrames = SettleFrames;
+        }
+
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+            World.RequestFrame();
+        }
 
         Backend.DrawScene(World);
         Backend.DrawCanvases(World);

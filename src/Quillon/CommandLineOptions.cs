@@ -22,6 +22,9 @@ internal sealed class CommandLineOptions
     /// <summary>PNG file that receives the last frame drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Text file that receives the layout of the last frame when the run ends.</summary>
+    public string? UiDumpPath { get; set; }
+
     public string? DataDir { get; set; }
 
     public string? ScriptPath { get; set; }

@@ -49,6 +49,7 @@ public static class Program
             _ = Game.Ui.SpriteArt.DrawAhead();
         }
 
+        bool dumpFailed = false;
         FrameLog? frameLog = null;
         if (options.FrameLogPath is string frameLogPath && !FrameLog.TryOpen(frameLogPath, out frameLog, out error))
         {
@@ -79,6 +80,11 @@ public static class Program
             }
 
             frameLog?.Attach(loop);
+            if (options.UiDumpPath is string dumpPath)
+            {
+                loop.Quitting += () => dumpFailed = !TryWriteUiDump(dumpPath, loop);
+            }
+
             TraceFirstFrames(loop, backend);
 
             Screen.Insets = options.SafeArea;
@@ -119,7 +125,22 @@ public static class Program
             return 1;
         }
 
-        return exit;
+        return exit == 0 && dumpFailed ? 2 : exit;
+    }
+
+    /// <summary>Writes the layout of the frame on screen; a file that cannot be written is named with the reason.</summary>
+    private static bool TryWriteUiDump(string path, FrameLoop loop)
+    {
+        try
+        {
+            File.WriteAllText(path, Game.Tools.UiDump.Describe(loop.World, loop.Router));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"quillon: cannot write the layout to {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>With the start-up trace on, marks the first frame drawn and the first drawn with the main menu up.</summary>

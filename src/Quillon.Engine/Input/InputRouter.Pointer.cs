@@ -208,9 +208,9 @@ public sealed partial class InputRouter
     private Node? Raycast(World world, Vector2 position)
     {
         ReadOnlySpan<Canvas> canvases = Canvas.GetCanvases(world);
-        if (RaycastCanvases(canvases, position, afterWorld: false, out Node? ui))
+        if (RaycastCanvases(canvases, position, afterWorld: false, out UiHitTarget ui))
         {
-            return ui;
+            return OverUi(ui);
         }
 
         if (RaycastWorld(world, position, out Node? node, out Vector3 point))
@@ -221,7 +221,7 @@ public sealed partial class InputRouter
 
         if (RaycastCanvases(canvases, position, afterWorld: true, out ui))
         {
-            return ui;
+            return OverUi(ui);
         }
 
         _pointer.IsOverUi = false;
@@ -229,7 +229,46 @@ public sealed partial class InputRouter
         return null;
     }
 
-    private bool RaycastCanvases(ReadOnlySpan<Canvas> canvases, Vector2 position, bool afterWorld, out Node? node)
+    private Node? OverUi(UiHitTarget target)
+    {
+        _pointer.IsOverUi = true;
+        _pointer.WorldPosition = Vector3.Zero;
+
+        // A graphic under a non-interactable group takes the pointer but no events.
+        return target.Interactable ? target.Node : null;
+    }
+
+    /// <summary>
+    /// What a press at <paramref name="position"/> (screen pixels, origin bottom left) would land on, found as the
+    /// pointer finds it: the topmost canvas graphic, else the nearest 3D collider, else a graphic of a canvas that
+    /// takes the pointer behind the world. A graphic under a group that takes no input is still returned, with
+    /// <paramref name="interactable"/> false: it stops the press without taking it. Null when nothing is there.
+    /// </summary>
+    public Node? Pick(Vector2 position, out bool interactable)
+    {
+        World world = _world ?? World.Current;
+        interactable = true;
+        ReadOnlySpan<Canvas> canvases = Canvas.GetCanvases(world);
+        if (RaycastCanvases(canvases, position, afterWorld: false, out UiHitTarget ui)
+            || (!RaycastWorldQuietly(world, position, out Node? node) && RaycastCanvases(canvases, position, afterWorld: true, out ui)))
+        {
+            interactable = ui.Interactable;
+            return ui.Node;
+        }
+
+        return node;
+    }
+
+    // The world ray of a pick leaves the pointer's own state as the last pointer event left it.
+    private bool RaycastWorldQuietly(World world, Vector2 position, out Node? node)
+    {
+        bool overUi = _pointer.IsOverUi;
+        bool hit = RaycastWorld(world, position, out node, out _);
+        _pointer.IsOverUi = overUi;
+        return hit;
+    }
+
+    private static bool RaycastCanvases(ReadOnlySpan<Canvas> canvases, Vector2 position, bool afterWorld, out UiHitTarget hit)
     {
         for (int c = canvases.Length - 1; c >= 0; c--)
         {
@@ -238,16 +277,13 @@ public sealed partial class InputRouter
             {
                 if (targets[i].AfterWorld == afterWorld && targets[i].Contains(position))
                 {
-                    _pointer.IsOverUi = true;
-                    _pointer.WorldPosition = Vector3.Zero;
-                    // A graphic under a non-interactable group takes the pointer but no events.
-                    node = targets[i].Interactable ? targets[i].Node : null;
+                    hit = targets[i];
                     return true;
                 }
             }
         }
 
-        node = null;
+        hit = default;
         return false;
     }
 
@@ -272,6 +308,9 @@ public sealed partial class InputRouter
         point = Vector3.Zero;
         return false;
     }
+
+    /// <summary>The node a click on <paramref name="hit"/> goes to: itself or its nearest ancestor that takes clicks.</summary>
+    public static Node? ClickTarget(Node? hit) => FindHandler<IPointerClickHandler>(hit);
 
     /// <summary>The node itself or its nearest ancestor with a running behaviour handling <typeparamref name="T"/>.</summary>
     private static Node? FindHandler<T>(Node? start)

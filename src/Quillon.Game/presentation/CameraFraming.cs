@@ -25,6 +25,23 @@ public static class CameraFraming
         return MathF.Max(dV, dH);
     }
 
+    /// <summary>How much a board grows for the room it keeps around it when it fills a landscape window's middle.</summary>
+    public const float LandscapeGrow = 1.15f;
+
+    /// <summary>
+    /// The distance at which a board, grown by <see cref="LandscapeGrow"/>, just fills what the insets leave of
+    /// the view in the direction that binds: the fit of a landscape window, where the board takes the middle as
+    /// large as it can be. (The phone's fit, tuned for a portrait screen, would run a wide board off the sides.)
+    /// </summary>
+    public static float DistanceFilling(
+        float width, float height, float fieldOfView, float aspect, float pixelHeight, float insetTop, float insetBottom, float insetLeft, float insetRight)
+    {
+        float t = 2f * MathF.Tan(fieldOfView * DegToRad * 0.5f);
+        float dV = Share(pixelHeight, insetTop + insetBottom) * (height + 1f) * LandscapeGrow / t;
+        float dH = Share(pixelHeight * aspect, insetLeft + insetRight) * (width + 1f) * LandscapeGrow / (t * aspect);
+        return MathF.Max(dV, dH);
+    }
+
     // How much farther back the camera goes so that what filled the whole span fits in what the insets leave.
     private static float Share(float span, float insets)
     {

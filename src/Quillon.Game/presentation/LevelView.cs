@@ -3,9 +3,11 @@ using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Tweening;
+using Quillon.Engine.UI;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
+using Quillon.Game.Flow;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Ui;
 
@@ -56,6 +58,11 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
     // The board last framed and the screen and insets it was framed for, so a resized window frames it again.
     private (Vector2 Centre, float W, float H)? _framed;
     private (Vector2 Screen, float Top, float Bottom, float Left, float Right) _framedFor;
+
+    /// <summary>The board on show: the view that framed the camera last, while it is still up.</summary>
+    public static LevelView? Shown => s_shown is { IsRemoved: false, Node: { ActiveInHierarchy: true, IsDestroying: false } } shown && shown._framed is not null ? shown : null;
+
+    private static LevelView? s_shown;
 
     public IReadOnlyList<Renderer> SolidTiles => _tiles;
 
@@ -208,17 +215,42 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
         _framed = (centre, w, h);
         _framedFor = FramingNow();
-        (_, float top, float bottom, float left, float right) = _framedFor;
-
-        // The HUD's bars sit inside the safe area, so the board keeps clear of them as it does of the insets.
-        (float hudTop, float hudBottom) = InGameControls.Bands(new Vector2(camera.PixelWidth, camera.PixelHeight));
-        top += hudTop;
-        bottom += hudBottom;
-        float d = CameraFraming.Distance(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom, left, right);
+        s_shown = this;
+        (Vector2 screen, float top, float bottom, float left, float right) = _framedFor;
+        float d = WindowShape.IsLandscapeSize(screen)
+            ? CameraFraming.DistanceFilling(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom, left, right)
+            : CameraFraming.Distance(w, h, camera.FieldOfView, camera.Aspect, camera.PixelHeight, top, bottom, left, right);
 
         // A shake still running would put the camera back where it stood before this board.
         TweenRunner.Kill(camera.Node, complete: true);
         camera.Node.Position = CameraFraming.Position(centre, d, camera.FieldOfView, camera.PixelHeight, top, bottom, left, right);
+    }
+
+    /// <summary>
+    /// Where the board's cells show on screen through the main camera as it stands (pixels, origin bottom left):
+    /// the box around its outer cell edges on the plane of the cell pattern, or null before a board is framed.
+    /// </summary>
+    public Rect? BoardScreenRect()
+    {
+        Camera? camera = _contexts?.app.hasMainCamera == true ? _contexts.app.mainCamera.Value.Camera : Camera.Main;
+        if (_framed is not { } board || camera is null)
+        {
+            return null;
+        }
+
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float x = board.Centre.X + ((corner & 1) == 0 ? -1f : 1f) * (board.W + 1f) / 2f;
+            float y = board.Centre.Y + ((corner & 2) == 0 ? -1f : 1f) * (board.H + 1f) / 2f;
+            Vector3 p = camera.WorldToScreenPoint(new Vector3(x, y, 0.5f));
+            xMin = MathF.Min(xMin, p.X);
+            yMin = MathF.Min(yMin, p.Y);
+            xMax = MathF.Max(xMax, p.X);
+            yMax = MathF.Max(yMax, p.Y);
+        }
+
+        return Rect.MinMax(xMin, yMin, xMax, yMax);
     }
 
     private (Vector2 Screen, float Top, float Bottom, float Left, float Right) FramingNow()
@@ -232,7 +264,10 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
             right = _contexts.app.safeArea.Right;
         }
 
-        return (Screen.Size, top, bottom, left, right);
+        // The HUD's bars or columns and the reserved bands sit inside the safe area, so the board keeps clear of
+        // them as it does of the insets.
+        (float hudTop, float hudBottom, float hudLeft, float hudRight) = InGameControls.BoardInsets(Screen.Size);
+        return (Screen.Size, top + hudTop, bottom + hudBottom, left + hudLeft, right + hudRight);
     }
 
     public void OnAnyThemeConfig(ConfigEntity entity, IThemeConfig theme)
@@ -313,6 +348,11 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         _hintTiles.Clear();
         _hintColors.Clear();
         _framed = null;
+        if (s_shown == this)
+        {
+            s_shown = null;
+        }
+
         _configListener?.Destroy();
         _configListener = null;
         _appListener?.Destroy();

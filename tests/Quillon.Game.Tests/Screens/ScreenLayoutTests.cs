@@ -29,8 +29,8 @@ public sealed class ScreenLayoutTests
             c.App.Frames(30);
             Rect safe = Rect.MinMax(left, bottom, width - right, height - top);
             Node bars = c.Hud.Find("SafeRow/Hud")!;
-            Rect topBar = Union(bars.Find("TopBar")!.Children);
-            Rect bottomBar = Union(bars.Find("BottomBar")!.Children.Where(n => n.Name == "Socket"));
+            // Each control of the HUD, wherever the window's shape puts it.
+            Rect[] controls = [.. bars.Find("TopBar")!.Children.Select(ScreenRect), .. bars.Find("BottomBar")!.Children.Where(n => n.Name == "Socket").Select(ScreenRect)];
 
             var cards = new List<(string Name, Node Card)>();
             foreach (string popup in new[] { ScreenTemplates.LevelCompletePopup, ScreenTemplates.AllLevelsCompletePopup })
@@ -48,8 +48,10 @@ public sealed class ScreenLayoutTests
             {
                 Rect r = ScreenRect(card);
                 AssertInside(name, r, safe);
-                Assert.False(Overlaps(r, topBar), $"{name} at {Show(r)} covers the top bar at {Show(topBar)}");
-                Assert.False(Overlaps(r, bottomBar), $"{name} at {Show(r)} covers the bottom bar at {Show(bottomBar)}");
+                foreach (Rect control in controls)
+                {
+                    Assert.False(Overlaps(r, control), $"{name} at {Show(r)} covers a control of the HUD at {Show(control)}");
+                }
             }
 
             // The menus, over the paused game: every control and text sits inside the safe area.
@@ -117,9 +119,6 @@ public sealed class ScreenLayoutTests
         a.xMin < b.xMax - Slack && b.xMin < a.xMax - Slack && a.yMin < b.yMax - Slack && b.yMin < a.yMax - Slack;
 
     private static Rect ScreenRect(Node node) => node.GetBehaviour<RectTransform>()!.ScreenRect;
-
-    private static Rect Union(IEnumerable<Node> nodes) => nodes.Select(ScreenRect).Aggregate((a, b) =>
-        Rect.MinMax(MathF.Min(a.xMin, b.xMin), MathF.Min(a.yMin, b.yMin), MathF.Max(a.xMax, b.xMax), MathF.Max(a.yMax, b.yMax)));
 
     private static string Show(Rect r) => $"{r.xMin:0}..{r.xMax:0} x {r.yMin:0}..{r.yMax:0}";
 }

@@ -8,7 +8,8 @@ namespace Quillon.Game.Flow;
 /// <summary>
 /// A node over a whole screen that keeps what it holds inside the safe area: its edges sit in from the
 /// screen's by the insets, turned into canvas units at the canvas's scale of the moment (a resized window
-/// changes the scale, not the insets). The screen's own background stays under it, edge to edge.
+/// changes the scale, not the insets). The screen's own background stays under it, edge to edge. A panel
+/// that gives its clearances also keeps clear of the reserved bands (the banner) at those edges.
 /// </summary>
 public sealed class SafeAreaPanel : AbstractSafeArea
 {
@@ -16,6 +17,15 @@ public sealed class SafeAreaPanel : AbstractSafeArea
 
     // Looked up once found: the panel re-applies every frame and its own rectangle does not change.
     private RectTransform? _rect;
+
+    /// <summary>
+    /// Canvas units the screen's own layout keeps free above the panel's bottom edge: a reserved band higher than
+    /// that lifts the edge by the difference. Infinite (the default) lets the panel ignore the bands.
+    /// </summary>
+    public float ClearanceBottom { get; set; } = float.PositiveInfinity;
+
+    /// <summary>As <see cref="ClearanceBottom"/>, below the top edge.</summary>
+    public float ClearanceTop { get; set; } = float.PositiveInfinity;
 
     public override void OnAnySafeArea(AppEntity entity, int top, int bottom, int left, int right)
     {
@@ -44,7 +54,7 @@ public sealed class SafeAreaPanel : AbstractSafeArea
         float scale = scaler?.ComputeScaleFactor(Screen.Size) ?? 1f;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = new Vector2(_insets.Left, _insets.Bottom) / scale;
-        rect.OffsetMax = -new Vector2(_insets.Right, _insets.Top) / scale;
+        rect.OffsetMin = new Vector2(_insets.Left, _insets.Bottom) / scale + new Vector2(0f, ReservedArea.RiseFromBottom(ClearanceBottom));
+        rect.OffsetMax = -new Vector2(_insets.Right, _insets.Top) / scale - new Vector2(0f, ReservedArea.DropFromTop(ClearanceTop));
     }
 }

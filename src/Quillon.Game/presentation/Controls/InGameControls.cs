@@ -37,23 +37,95 @@ public static class InGameControls
 
     private const float MatchWidthOrHeight = 0.5f;
 
-    /// <summary>Pixels the top and bottom bars take on a screen of <paramref name="screen"/> pixels, safe area aside.</summary>
+    /// <summary>What the top bar leaves free under the top of the safe area.</summary>
+    public const float TopClearance = 30f;
+
+    /// <summary>What the bottom bar leaves free over the bottom of the safe area: under the buttons' captions.</summary>
+    public const float BottomClearance = 105f;
+
+    /// <summary>In a landscape window: how far in from each side edge a column of the HUD reaches.</summary>
+    public const float ColumnWidth = 440f;
+
+    /// <summary>In a landscape window too narrow for the caption in a column: how far in the columns of buttons reach.</summary>
+    public const float NarrowColumnWidth = 300f;
+
+    /// <summary>Width over height from which a landscape window has room for the caption in the left column.</summary>
+    public const float WideAspect = 1.5f;
+
+    /// <summary>In a landscape window: the height a column needs, from under the lowest caption to over the pause button.</summary>
+    public const float ColumnHeight = 930f;
+
+    /// <summary>
+    /// Pixels the HUD keeps from the board on each side of what the safe area leaves, on a screen of
+    /// <paramref name="screen"/> pixels: the top and bottom bars in a portrait window, the side columns and the
+    /// reserved bands in a landscape one.
+    /// </summary>
+    public static (float Top, float Bottom, float Left, float Right) BoardInsets(Vector2 screen)
+    {
+        float scale = CanvasScaler.ScaleWithScreenSize(screen, ReferenceResolution, MatchWidthOrHeight);
+        if (!WindowShape.IsLandscapeSize(screen))
+        {
+            (float barTop, float barBottom) = Bands(screen);
+            return (barTop, barBottom, 0f, 0f);
+        }
+
+        (float top, float bottom) = ReservedArea.Pixels(screen);
+        float margin = ReservedArea.Margin * scale;
+        float column = ColumnWidthFor(screen) * ColumnScale(screen.Y / scale) * scale;
+        float overBoard = IsCaptionInColumn(screen) ? (top > 0f ? top + margin : 0f) : Bands(screen).Top;
+        return (overBoard, bottom > 0f ? bottom + margin : 0f, column, column);
+    }
+
+    /// <summary>
+    /// A landscape window of <paramref name="screen"/> pixels wide enough to give the caption and the moves a place
+    /// under the pause button; a narrower one keeps them over the board, where a portrait window has them.
+    /// </summary>
+    public static bool IsCaptionInColumn(Vector2 screen) => screen.X >= screen.Y * WideAspect;
+
+    /// <summary>How far in from each side edge a landscape window's columns reach, in canvas units at size 1.</summary>
+    public static float ColumnWidthFor(Vector2 screen) => IsCaptionInColumn(screen) ? ColumnWidth : NarrowColumnWidth;
+
+    /// <summary>Pixels the top and bottom bars of a portrait window's HUD take on a screen of <paramref name="screen"/> pixels, safe area aside.</summary>
     public static (float Top, float Bottom) Bands(Vector2 screen)
     {
         float scale = CanvasScaler.ScaleWithScreenSize(screen, ReferenceResolution, MatchWidthOrHeight);
-        return (TopBand * scale, BottomBand * scale);
+        return ((TopBand + ReservedArea.DropFromTop(TopClearance)) * scale, (BottomBand + ReservedArea.RiseFromBottom(BottomClearance)) * scale);
+    }
+
+    /// <summary>
+    /// How much a landscape window's columns shrink so that they fit a HUD <paramref name="height"/> canvas units
+    /// high, with the reserved bands' room taken out.
+    /// </summary>
+    public static float ColumnScale(float height)
+    {
+        float need = ColumnHeight + ReservedArea.RiseFromBottom(BottomClearance) + ReservedArea.DropFromTop(TopClearance);
+        return height > 0f ? MathF.Min(1f, height / need) : 1f;
     }
 
     /// <summary>
     /// The part of a screen of <paramref name="screen"/> pixels that lies inside the safe area
-    /// <paramref name="safe"/> and between the top and bottom bars, in pixels: where a card over the game may
-    /// go without hiding a control.
+    /// <paramref name="safe"/>, clear of the reserved bands and between the HUD's bars (or, in a landscape window,
+    /// its columns), in pixels: where a card over the game may go without hiding a control.
     /// </summary>
     public static Rect ClearArea(Vector2 screen, Rect safe)
     {
         (Rect hud, float scale) = SafeAreaCanvas.LaidOut(ReferenceResolution, MatchWidthOrHeight, safe, screen);
-        float yMin = MathF.Max(safe.yMin, hud.yMin + BottomBand * scale);
-        float yMax = MathF.Max(yMin, MathF.Min(safe.yMax, hud.yMax - TopBand * scale));
+        float rise = ReservedArea.RiseFromBottom(BottomClearance);
+        float drop = ReservedArea.DropFromTop(TopClearance);
+        if (WindowShape.IsLandscapeSize(screen))
+        {
+            float column = ColumnWidthFor(screen) * ColumnScale(hud.height / scale) * scale;
+            (float top, float bottom) = ReservedArea.Pixels(screen);
+            float margin = ReservedArea.Margin * scale;
+            float overCards = IsCaptionInColumn(screen) ? (top > 0f ? top + margin : 0f) : (TopBand + drop) * scale;
+            float low = MathF.Max(safe.yMin, hud.yMin + (bottom > 0f ? bottom + margin : 0f));
+            float high = MathF.Max(low, MathF.Min(safe.yMax, hud.yMax - overCards));
+            float left = MathF.Max(safe.xMin, hud.xMin + column);
+            return Rect.MinMax(left, low, MathF.Max(left, MathF.Min(safe.xMax, hud.xMax - column)), high);
+        }
+
+        float yMin = MathF.Max(safe.yMin, hud.yMin + (BottomBand + rise) * scale);
+        float yMax = MathF.Max(yMin, MathF.Min(safe.yMax, hud.yMax - (TopBand + drop) * scale));
         return Rect.MinMax(MathF.Max(safe.xMin, hud.xMin), yMin, MathF.Min(safe.xMax, hud.xMax), yMax);
     }
 
@@ -82,16 +154,20 @@ public static class InGameControls
         CanvasGroup hintOverlay = Overlay(canvas, "HintOverlay", UiThemableImageStyle.HintOverlay);
 
         LevelKeys keys = canvas.AddBehaviour<LevelKeys>();
-        TopBar(hud, keys);
-        BottomBar(hud, restartOverlay, hintOverlay, keys);
+        HudLayout layout = hud.AddBehaviour<HudLayout>();
+        Node topBar = TopBar(hud, keys, layout);
+        Node bottomBar = BottomBar(hud, restartOverlay, hintOverlay, keys, layout);
+        layout.SetBars(topBar.GetBehaviour<RectTransform>()!, bottomBar.GetBehaviour<RectTransform>()!);
         return canvas;
     }
 
-    private static void TopBar(Node hud, LevelKeys keys)
+    /// <summary>In a landscape window: the middle of a column, in from its side edge.</summary>
+    private const float ColumnMiddle = ColumnWidth / 2f;
+
+    private static Node TopBar(Node hud, LevelKeys keys, HudLayout layout)
     {
         var topCentre = new Vector2(0.5f, 1f);
         Node bar = WidgetFactory.Element(hud, "TopBar", new Vector2(0f, -110f), new Vector2(1080f, 160f), topCentre);
-        bar.AddBehaviour<HudBarFit>();
 
         UiLabel caption = WidgetFactory.Label(bar, "LevelCaption", UiLabelStyle.Title, "", new Vector2(0f, 18f), new Vector2(600f, 100f), minSize: 28f);
         caption.IsLocalizable = false;
@@ -114,38 +190,79 @@ public static class InGameControls
         settings.Label = null;
         WidgetFactory.Icon(settings.Node, "Gear", UiIconStyle.InGame, Art("IconSettings"), Vector2.Zero, small);
         settings.Node.AddBehaviour<OpenSettingsButton>().Setup(settings);
+
+        // Beside the board: pause and settings in the top corners, the caption and the moves under the pause button,
+        // or over the board where the window is too narrow for them there.
+        var topLeft = new Vector2(0f, 1f);
+        var topCentreOfHud = new Vector2(0.5f, 1f);
+        RectState pauseAt = RectState.At(topLeft, new Vector2(100f, -110f), small);
+        RectState settingsAt = RectState.At(Vector2.One, new Vector2(-100f, -110f), RectOf(settings.Node).SizeDelta);
+        layout.Landscape(RectOf(pause.Node), pauseAt, pauseAt);
+        layout.Landscape(RectOf(settings.Node), settingsAt, settingsAt);
+        layout.Landscape(RectOf(caption.Node),
+            RectState.At(topLeft, new Vector2(ColumnMiddle, -250f), new Vector2(400f, 100f)),
+            RectState.At(topCentreOfHud, new Vector2(0f, -92f), RectOf(caption.Node).SizeDelta));
+        layout.Landscape(RectOf(moves.Node),
+            RectState.At(topLeft, new Vector2(ColumnMiddle, -325f), new Vector2(280f, 32f)),
+            RectState.At(topCentreOfHud, new Vector2(0f, -168f), RectOf(moves.Node).SizeDelta));
+        return bar;
     }
 
-    private static void BottomBar(Node hud, CanvasGroup restartOverlay, CanvasGroup hintOverlay, LevelKeys keys)
+    private static RectTransform RectOf(Node node) => node.GetBehaviour<RectTransform>()!;
+
+    private static Node BottomBar(Node hud, CanvasGroup restartOverlay, CanvasGroup hintOverlay, LevelKeys keys, HudLayout layout)
     {
         Node bar = WidgetFactory.Element(hud, "BottomBar", new Vector2(0f, 190f), new Vector2(1080f, 300f), new Vector2(0.5f, 0f));
-        bar.AddBehaviour<HudBarFit>();
         float x = -1.5f * ButtonSpacing;
 
         // Every slot keeps its place while its button is away, marked by a faint socket, so the restart button
         // that a level opens with alone reads as one of a row of four rather than as a button out of place.
+        var sockets = new Node[4];
         for (int i = 0; i < 4; i++)
         {
-            Socket(bar, new Vector2(x + i * ButtonSpacing, 20f + ButtonLift));
+            sockets[i] = Socket(bar, new Vector2(x + i * ButtonSpacing, 20f + ButtonLift));
         }
 
         keys.UndoButton = Undo(bar, new Vector2(x, 20f));
         keys.RestartButton = Restart(bar, new Vector2(x + ButtonSpacing, 20f), restartOverlay);
         keys.HintButton = Hint(bar, new Vector2(x + 2f * ButtonSpacing, 20f), hintOverlay);
-        Skip(bar, new Vector2(x + 3f * ButtonSpacing, 20f));
+        Node skip = Skip(bar, new Vector2(x + 3f * ButtonSpacing, 20f));
+
+        // Beside the board: undo over restart in the left column, hint over skip in the right one.
+        Node[] slots = [keys.UndoButton.Parent!, keys.RestartButton.Parent!, keys.HintButton.Parent!, skip];
+        for (int i = 0; i < 4; i++)
+        {
+            bool left = i < 2;
+            float side = left ? 1f : -1f;
+            float y = i % 2 == 0 ? UpperSlotY : LowerSlotY;
+            var anchor = new Vector2(left ? 0f : 1f, 0f);
+            Vector2 slotSize = RectOf(slots[i]).SizeDelta, socketSize = RectOf(sockets[i]).SizeDelta;
+            var wide = new Vector2(side * ColumnMiddle, y);
+            var narrow = new Vector2(side * NarrowColumnWidth / 2f, y);
+            layout.Landscape(RectOf(slots[i]), RectState.At(anchor, wide, slotSize), RectState.At(anchor, narrow, slotSize));
+            var lift = new Vector2(0f, ButtonLift);
+            layout.Landscape(RectOf(sockets[i]), RectState.At(anchor, wide + lift, socketSize), RectState.At(anchor, narrow + lift, socketSize));
+        }
+
+        return bar;
     }
+
+    /// <summary>In a landscape window: the middles of a column's two slots, over the bottom of the HUD.</summary>
+    private const float LowerSlotY = 210f;
+    private const float UpperSlotY = 450f;
 
     /// <summary>Opacity of the empty slot's outline.</summary>
     public const float SocketAlpha = 0.18f;
 
     /// <summary>A slot's outline under its button: drawn first, takes no taps, follows the theme as the rings do.</summary>
-    private static void Socket(Node bar, Vector2 at)
+    private static Node Socket(Node bar, Vector2 at)
     {
         Node node = WidgetFactory.Element(bar, "Socket", at, new Vector2(ButtonDiameter, ButtonDiameter));
         node.AddBehaviour(new Image { Sprite = ControlsArt.Ring(), RaycastTarget = false });
         UiImage ring = node.AddBehaviour<UiImage>();
         node.AddBehaviour(new HudRing { Image = ring });
         node.AddBehaviour(new CanvasGroup { Alpha = SocketAlpha, BlocksRaycasts = false, Interactable = false });
+        return node;
     }
 
     private static Node Undo(Node bar, Vector2 at)
@@ -203,13 +320,14 @@ public static class InGameControls
         return button.Node;
     }
 
-    private static void Skip(Node bar, Vector2 at)
+    private static Node Skip(Node bar, Vector2 at)
     {
         Node slot = Slot(bar, "Skip", at);
         CanvasGroup group = slot.AddBehaviour<CanvasGroup>();
         UiInGameButton button = RoundButton(slot, "SkipButton", Art("IconSkip"), out _);
         Caption(slot, "SkipText", Localization.KeySkip);
         slot.AddBehaviour<SkipLevelView>().Setup(button, group);
+        return slot;
     }
 
     /// <summary>A control's place in the bottom row: the round button with its caption under it.</summary>

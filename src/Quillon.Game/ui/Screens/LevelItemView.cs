@@ -40,6 +40,9 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
     public void Setup(int level)
     {
         _level = level;
+
+        // Named after the number it shows, so a layout dump or a trace tells the tiles apart.
+        Node.Name = "Level" + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (LevelText is not null)
         {
             LevelText.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

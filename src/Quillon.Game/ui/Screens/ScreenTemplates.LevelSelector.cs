@@ -15,7 +15,8 @@ public static partial class ScreenTemplates
 
     private static Node BuildLevelSelector() => ResourceFolder.Template<LevelSelectorView>(LevelSelectorScreen, (node, view) =>
     {
-        (view.Screen, Node safe) = SlidingScreen(node, Localization.KeyLevelSelectorTitle);
+        // The list runs to the bottom of the safe area, so a band held there shortens it.
+        (view.Screen, Node safe) = SlidingScreen(node, Localization.KeyLevelSelectorTitle, clearanceBottom: 0f);
 
         // In the title row, at its right end: how many levels are solved in the fewest moves.
         Node header = safe.Find("Header")!;

@@ -8,7 +8,8 @@ namespace Quillon.Game.Ui;
 
 public static partial class ScreenTemplates
 {
-    private const float MainMenuHeight = 1700f;
+    // From the top of the title mark down to under the names of the bottom row, about the middle.
+    private const float MainMenuHeight = 1650f;
     private const float MainMenuWidth = 1000f;
 
     private static Node BuildMainMenu() => ResourceFolder.Template<MainMenuView>(MainMenu, (node, view) =>
@@ -16,10 +17,10 @@ public static partial class ScreenTemplates
         FullScreen(node);
         WidgetFactory.Background(node, "Background", UiBackgroundStyle.Background);
 
-        // From over the title mark down to under the settings and rate buttons, with a margin, inside the safe area.
+        // Inside the safe area and off the banner's band, centred where it clears it.
         Node root = node;
         node = WidgetFactory.StretchedElement(SafeArea(root), "Content");
-        node.AddBehaviour(new FitInside { Size = new Vector2(MainMenuWidth, MainMenuHeight) });
+        node.AddBehaviour(new FitInside { Size = new Vector2(MainMenuWidth, MainMenuHeight), KeepClearOfReserved = true });
 
         WidgetFactory.Sprite(node, "TitleMark", UiSpriteStyle.Title, new Vector2(0f, 560f), new Vector2(440f, 220f));
         UiLabel name = WidgetFactory.Label(node, "GameName", UiLabelStyle.Title, "", new Vector2(0f, 300f), new Vector2(960f, 220f));

@@ -15,10 +15,12 @@ public static partial class ScreenTemplates
     /// <summary>The rows' room starts under the title row and ends over the title mark.</summary>
     private const float SettingsTop = 250f;
     private const float SettingsBottom = 340f;
+    private const float MarkY = 200f;
+    private const float MarkHeight = 120f;
 
     private static Node BuildSettings() => ResourceFolder.Template<SettingsScreenView>(SettingsScreen, (node, view) =>
     {
-        (view.Screen, Node safe) = SlidingScreen(node, Localization.KeySettingsTitle);
+        (view.Screen, Node safe) = SlidingScreen(node, Localization.KeySettingsTitle, clearanceBottom: MarkY - MarkHeight / 2f);
 
         // Inside the safe area, under the title row and over the mark; the layout fits the rows into it.
         var room = new Node("Room", safe);
@@ -44,7 +46,7 @@ public static partial class ScreenTemplates
             layout.Rows.Add(Rect(row!.Node));
         }
 
-        UiSprite mark = WidgetFactory.Sprite(safe, "TitleMark", UiSpriteStyle.Title, new Vector2(0f, 200f), new Vector2(240f, 120f));
+        UiSprite mark = WidgetFactory.Sprite(safe, "TitleMark", UiSpriteStyle.Title, new Vector2(0f, MarkY), new Vector2(240f, MarkHeight));
         Rect(mark.Node).AnchorMin = Rect(mark.Node).AnchorMax = new Vector2(0.5f, 0f);
     });
 

@@ -19,6 +19,9 @@ public static partial class ScreenTemplates
     private const float HeaderY = -130f;
     private const float HeaderButtonSize = 120f;
 
+    /// <summary>What the header row leaves free under the top of the safe area.</summary>
+    private const float HeaderClearance = -HeaderY - 100f;
+
     public static void Register()
     {
         Assets.RegisterTemplate(MainMenu, BuildMainMenu);
@@ -37,13 +40,18 @@ public static partial class ScreenTemplates
 
     /// <summary>
     /// A sliding screen on <paramref name="node"/>: the theme background edge to edge and, inside the safe area,
-    /// a back button and a title at the top. Returns the screen and the safe node its content goes under.
+    /// a back button and a title at the top, clear of a band reserved at the top and, as far as the screen's own
+    /// layout leaves <paramref name="clearanceBottom"/> free at its bottom, of one at the bottom. Returns the screen
+    /// and the safe node its content goes under.
     /// </summary>
-    private static (UiScreen Screen, Node Safe) SlidingScreen(Node node, string titleKey)
+    private static (UiScreen Screen, Node Safe) SlidingScreen(Node node, string titleKey, float clearanceBottom)
     {
         FullScreen(node);
         UiBackground background = WidgetFactory.Background(node, "Background", UiBackgroundStyle.Background);
         Node safe = SafeArea(node);
+        SafeAreaPanel panel = safe.GetBehaviour<SafeAreaPanel>()!;
+        panel.ClearanceTop = HeaderClearance;
+        panel.ClearanceBottom = clearanceBottom;
 
         // Across the whole safe width, so the back button keeps to the left edge of a wide or inset screen.
         Node header = WidgetFactory.Element(safe, "Header", new Vector2(0f, HeaderY), new Vector2(0f, 200f));
