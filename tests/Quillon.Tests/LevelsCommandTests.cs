@@ -310,8 +310,30 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.Equal((64, 48), (picture.Width, picture.Height));
     }
 
+    [Fact]
+    public void CodePrintsOneLineThatReadsBackAsTheLevel()
+    {
+        string config = Path.Combine(ShippedAssets, "config", "level.json");
+        (int code, string output, string err) = Run("code", "25");
+        Assert.True(code == 0, err);
+        string shared = Assert.Single(output.TrimEnd().Split('\n'));
+        ScriptableLevelConfig levels = LevelConfigLoader.LoadFile(config);
+        Assert.Equal(ShareCode.Of(LevelImage.Decode(levels.LevelTextures[25], LevelImage.ActiveColors(25, levels.ShapeColors), levels.EmptyColor)), shared);
+        Assert.Equal(output, Run("code", "25", "--from", config).Out);
+
+        (code, output, err) = Run("code", "--daily", "2027-01-04");
+        Assert.True(code == 0, err);
+        Assert.True(ShareCode.TryDecode(output, out DecodedLevel? daily, out _), output);
+        Assert.Equal((3, 48), (daily.StartTiles.Count, daily.Area.Count));
+    }
+
     public static TheoryData<string[], string> BadInput => new()
     {
+        { ["code"], "code needs one level number (0 or more)" },
+        { ["code", "1", "2"], "code takes 1 plain argument at most, got '2' too" },
+        { ["code", "5", "--daily", "2027-01-04"], "code --daily DATE takes no level number and no --from" },
+        { ["code", "--daily", "tomorrow"], "--daily expects a date written yyyy-MM-dd, e.g. 2027-01-04, got 'tomorrow'" },
+        { ["code", "100000"], "there is no level 100000" },
         { ["daily", "2027-1-4", "--out", "x.png"], "daily needs one date written yyyy-MM-dd, e.g. 2027-01-04, got '2027-1-4'" },
         { ["daily", "--out", "x.png"], "daily needs one date written yyyy-MM-dd, e.g. 2027-01-04, got nothing" },
         { ["daily", "2027-01-04"], "--out FILE is required" },

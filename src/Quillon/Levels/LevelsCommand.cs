@@ -58,6 +58,13 @@ internal static class LevelsCommand
             player gets that day, with its solver moves and the hash of its layout; S is 1 to 256
             """,
             Daily),
+        new("code", ["--from", "--board", "--daily"], 1,
+            "code LEVEL [--from SHEET_OR_CONFIG] [--board WxH] | code --daily DATE",
+            """
+            print the share code of one level (default: of the shipped set), or with --daily of the level of
+            the day DATE (yyyy-MM-dd); quillon --code CODE plays it
+            """,
+            Code),
     ];
 
     private const string Footer = """
@@ -248,6 +255,17 @@ internal static class LevelsCommand
         string output = a.Text("--out") ?? throw new FormatException("--out FILE is required");
         CheckOutputFolder(output);
         int scale = a.Int("--scale", 24, min: 1, max: 256);
+        (LevelPicture picture, LevelColors[] active, Color empty) = LevelOf(a, number, warn);
+        DecodedLevel level = LevelImage.Decode(picture, active, empty);
+        Texture2D preview = LevelPreview.Render(level, active, new Vector2Int(picture.Region.width, picture.Region.height), scale);
+        AtomicFiles.Write((output, preview.EncodePng()));
+        stdout.WriteLine($"wrote {output}: level {number}, {LevelCheck.BlockCount(level.StartTiles.Count)}, {LevelCheck.Plural(level.Area.Count, "cell")}, {preview.Width} x {preview.Height} pixels");
+        return Ok;
+    }
+
+    /// <summary>Level <paramref name="number"/> of --from (a config or a sheet; default the shipped set) and the colours the game reads it in.</summary>
+    private static (LevelPicture Picture, LevelColors[] Active, Color Empty) LevelOf(LevelsArguments a, int number, Action<string> warn)
+    {
         string from = a.Text("--from") ?? Path.Combine(ExecutableAssets, LevelConfigLoader.FileName);
         LevelPicture picture;
         LevelColors[] active;
@@ -278,10 +296,44 @@ internal static class LevelsCommand
             empty = colors.EmptyColor;
         }
 
+        return (picture, active, empty);
+    }
+
+    private static int Code(LevelsArguments a, TextWriter stdout, Action<string> warn)
+    {
+        if (a.Text("--daily") is string day)
+        {
+            if (a.Positional.Count > 0 || a.Text("--from") is not null)
+            {
+                throw new FormatException("code --daily DATE takes no level number and no --from");
+            }
+
+            if (!DailyLevel.TryParse(day, out DateOnly date))
+            {
+                throw new FormatException($"--daily expects a date written yyyy-MM-dd, e.g. 2027-01-04, got '{day}'");
+            }
+
+            ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.Load(ExecutableAssets), LevelConfigLoader.FileName);
+            stdout.WriteLine(ShareCode.Of(GeneratedLevelMaker.Make(DailyLevel.Recipe(date), config.ShapeColors, config.EmptyColor).Decoded));
+            return Ok;
+        }
+
+        if (a.Positional.Count != 1 || !int.TryParse(a.Positional[0], out int number) || number < 0)
+        {
+            throw new FormatException("code needs one level number (0 or more): quillon levels code LEVEL, or quillon levels code --daily DATE");
+        }
+
+        (LevelPicture picture, LevelColors[] active, Color empty) = LevelOf(a, number, warn);
         DecodedLevel level = LevelImage.Decode(picture, active, empty);
-        Texture2D preview = LevelPreview.Render(level, active, new Vector2Int(picture.Region.width, picture.Region.height), scale);
-        AtomicFiles.Write((output, preview.EncodePng()));
-        stdout.WriteLine($"wrote {output}: level {number}, {LevelCheck.BlockCount(level.StartTiles.Count)}, {LevelCheck.Plural(level.Area.Count, "cell")}, {preview.Width} x {preview.Height} pixels");
+        try
+        {
+            stdout.WriteLine(ShareCode.Of(level));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"level {number}: {e.Message}", e);
+        }
+
         return Ok;
     }
 

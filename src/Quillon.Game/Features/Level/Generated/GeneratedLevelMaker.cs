@@ -44,7 +44,7 @@ public static class GeneratedLevelMaker
             throw new InvalidOperationException($"{recipe.Name}: {e.Message}", e);
         }
 
-        Texture2D picture = ShippedLevelSet.Crop(PaintSolverHint(best!, colors), emptyColor);
+        Texture2D picture = ShippedLevelSet.Crop(PaintSolverHint(best!.Decoded, best.Result, colors, Board, best.Picture.Name), emptyColor);
         DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), colors, emptyColor);
         SolveResult result = decoded.Solve();
         string? problem = result.Solvable ? HintCheck.Problem(decoded) : "not solvable";
@@ -57,20 +57,24 @@ public static class GeneratedLevelMaker
         return new GeneratedLevel(recipe, picture, decoded, result, maker.Failures);
     }
 
-    /// <summary>The board-sized picture with each block's solution cells where the solver's shortest solution takes it.</summary>
-    private static Texture2D PaintSolverHint(MadeLevel made, IReadOnlyList<LevelColors> colors)
+    /// <summary>
+    /// A <paramref name="board"/>-sized picture of <paramref name="level"/>'s start tiles with each block's
+    /// solution cells where <paramref name="result"/>'s shortest solution takes it, so the hint shows the folds
+    /// the solver would play.
+    /// </summary>
+    internal static Texture2D PaintSolverHint(DecodedLevel level, SolveResult result, IReadOnlyList<LevelColors> colors, Vector2Int board, string name)
     {
-        List<IReadOnlyCollection<Vector2Int>> starts = made.Decoded.Blocks();
-        List<int> colorIndices = made.Decoded.ColorIndices();
+        List<IReadOnlyCollection<Vector2Int>> starts = level.Blocks();
+        List<int> colorIndices = level.ColorIndices();
         var finals = starts.Select(s => new List<Vector2Int>(s)).ToList();
-        foreach (SolverMove move in made.Result.Solution)
+        foreach (SolverMove move in result.Solution)
         {
             List<Vector2Int> tiles = finals[move.Block];
             int edge = FoldGeometry.Edge(tiles, move.Direction);
             tiles.AddRange(tiles.Select(t => FoldGeometry.Mirror(t, move.Direction, edge)).ToList());
         }
 
-        var grid = new int[Board.x, Board.y];
+        var grid = new int[board.x, board.y];
         for (int b = 0; b < finals.Count; b++)
         {
             foreach (Vector2Int c in finals[b])
@@ -84,6 +88,6 @@ public static class GeneratedLevelMaker
             }
         }
 
-        return LevelImage.Encode(grid, colors, made.Picture.Name);
+        return LevelImage.Encode(grid, colors, name);
     }
 }
