@@ -85,7 +85,7 @@ while read -r option; do
     echo "make_man.sh: option $option from --help did not make it into the page; has the --help layout changed?" >&2
     exit 1
   fi
-done < <(printf '%s\n' "$help_text" | grep -oE '^  --[a-z][a-z-]*')
+done < <(printf '%s\n' "$help_text" | grep -oE '^ +--[A-Za-z0-9][A-Za-z0-9-]*' | sed 's/^ *//')
 
 cat <<EOF
 .TH QUILLON 6 "$day" "quillon $version" "Games"
