@@ -32,14 +32,19 @@ public class LocalizationTests
     }
 
     [Theory]
-    [InlineData(3, 2, "3 moves, fewest 2")]
-    [InlineData(2, 2, "2 moves, the fewest")]
-    [InlineData(4, -1, "4 moves, fewest ?")] // the solver gave no figure
-    [InlineData(0, 0, "0 moves, the fewest")] // a board covered from its start
-    public void TheMovesLineIsMarkedExactlyWhenTheFewestWereMade(int moves, int fewest, string expected)
+    [InlineData(3, 2, -1, "3 moves, fewest 2")]
+    [InlineData(2, 2, -1, "2 moves, the fewest")]
+    [InlineData(4, -1, -1, "4 moves, fewest ?")] // the solver gave no figure
+    [InlineData(0, 0, -1, "0 moves, the fewest")] // a board covered from its start
+    [InlineData(8, 7, 7, "8 moves, fewest 7, best 7")]
+    [InlineData(8, -1, 9, "8 moves, fewest ?, best 9")]
+    [InlineData(7, 7, 7, "7 moves, the fewest")] // the fewest possible is the best there is
+    public void TheMovesLineIsMarkedExactlyWhenTheFewestWereMadeAndShowsABest(int moves, int fewest, int best, string expected)
     {
-        var loc = new Localization("LevelComplete.Moves = ${moves} moves, fewest ${fewest}\nLevelComplete.MovesFewest = ${moves} moves, the fewest", "");
-        Assert.Equal(expected, loc.LevelCompleteMoves(moves, fewest));
+        var loc = new Localization(
+            "LevelComplete.Moves = ${moves} moves, fewest ${fewest}\nLevelComplete.MovesFewest = ${moves} moves, the fewest\n" +
+            "LevelComplete.MovesBest = ${moves} moves, fewest ${fewest}, best ${best}", "");
+        Assert.Equal(expected, loc.LevelCompleteMoves(moves, fewest, best));
     }
 
     [Theory]
@@ -95,7 +100,7 @@ public class LocalizationTests
         {
             (Localization.KeyGameMenuMoves, "${moves}"), (Localization.KeyLevelCompleteMoves, "${fewest}"),
             (Localization.KeyLevelCompleteMovesFewest, "${moves}"), (Localization.KeyLevelSelectorFewest, "${total}"),
-            (Localization.KeyAdsRewardIn, "${seconds}"),
+            (Localization.KeyAdsRewardIn, "${seconds}"), (Localization.KeyLevelCompleteMovesBest, "${best}"),
         })
         {
             Assert.Contains(placeholder, table.TryGetRaw(key, out string value) ? value : "");

@@ -42,6 +42,9 @@ public sealed class Localization
     /// <summary>The completion card's moves line when the level took the fewest moves possible; holds "${moves}".</summary>
     public const string KeyLevelCompleteMovesFewest = "LevelComplete.MovesFewest";
 
+    /// <summary>The completion card's moves line when the player has a best count for the level; holds "${moves}", "${fewest}" and "${best}".</summary>
+    public const string KeyLevelCompleteMovesBest = "LevelComplete.MovesBest";
+
     /// <summary>The level selector's count of levels solved in the fewest moves; holds "${count}" and "${total}".</summary>
     public const string KeyLevelSelectorFewest = "LevelSelector.Fewest";
 
@@ -118,11 +121,12 @@ public sealed class Localization
 
     /// <summary>
     /// The completion card's line of moves made against the fewest possible, the marked one when they are
-    /// equal; a fewest count below 0 (not known) shows as "?".
+    /// equal; a fewest count below 0 (not known) shows as "?". A <paramref name="best"/> of 0 or more, the
+    /// player's fewest for the level, is shown beside them; the marked line needs none, being the best there is.
     /// </summary>
-    public string LevelCompleteMoves(int moves, int fewest) => fewest >= 0 && moves <= fewest
+    public string LevelCompleteMoves(int moves, int fewest, int best = -1) => fewest >= 0 && moves <= fewest
         ? Fill(this[KeyLevelCompleteMovesFewest], ("moves", moves))
-        : this[KeyLevelCompleteMoves].Replace("${moves}", Number(moves), StringComparison.Ordinal)
+        : Fill(this[best >= 0 ? KeyLevelCompleteMovesBest : KeyLevelCompleteMoves], ("moves", moves), ("best", best))
             .Replace("${fewest}", fewest >= 0 ? Number(fewest) : "?", StringComparison.Ordinal);
 
     /// <summary>How many of all levels have been solved in the fewest moves.</summary>

@@ -11,8 +11,8 @@ namespace Quillon.Game.Ui;
 
 /// <summary>
 /// The card over a solved level: a headline picked from the language's phrases, a star badge in the level's
-/// colour that drops in and settles, the level and the moves it took against the fewest possible, and the
-/// button on to the next level.
+/// colour that drops in and settles, the level and the moves it took against the fewest possible and the
+/// player's best, and the button on to the next level.
 /// </summary>
 public sealed class LevelCompletePopupView : PopupView
 {
@@ -36,7 +36,7 @@ public sealed class LevelCompletePopupView : PopupView
     /// <summary>Under the headline: which level was solved.</summary>
     public UiLabel? LevelLabel { get; set; }
 
-    /// <summary>Under the level: the moves made against the fewest possible.</summary>
+    /// <summary>Under the level: the moves made against the fewest possible and the player's best.</summary>
     public UiLabel? MovesLabel { get; set; }
 
     /// <summary>The interstitial chance offered before the next level; replaceable for tests.</summary>
@@ -77,7 +77,8 @@ public sealed class LevelCompletePopupView : PopupView
 
         if (MovesLabel is not null && contexts.app.hasLocalization)
         {
-            MovesLabel.Text = contexts.app.localization.value.LevelCompleteMoves(LevelMoves.Made(contexts.game), LevelMoves.Fewest(contexts.game));
+            MovesLabel.Text = contexts.app.localization.value.LevelCompleteMoves(
+                LevelMoves.Made(contexts.game), LevelMoves.Fewest(contexts.game), SavegameService.Instance.BestMoves(level));
         }
 
         PlayBadge(level);
