@@ -6,7 +6,10 @@ using Quillon.Game.Flow;
 
 namespace Quillon.Game.App;
 
-/// <summary>The game's logic in its order: level, level selector, shapes, the two menu toggles, then the input context's events and clean-up.</summary>
+/// <summary>
+/// The game's logic in its order: level, level selector, shapes, the stored position of an unfinished level, the
+/// two menu toggles, then the input context's events and clean-up.
+/// </summary>
 public sealed class GameSystems : Feature
 {
     public GameSystems(Contexts contexts)
@@ -15,6 +18,7 @@ public sealed class GameSystems : Feature
         Add(new LevelFeature(contexts));
         Add(new Feature("LevelSelector"));
         Add(new ShapeFeature(contexts));
+        Add(new StoreLevelPositionSystem(contexts));
 
         Add(new MainMenuFeature(contexts));
         Add(new GameMenuFeature(contexts));

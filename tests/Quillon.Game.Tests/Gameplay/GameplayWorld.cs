@@ -50,6 +50,7 @@ internal sealed class GameplayWorld : IDisposable
         _systems = new Feature("Gameplay")
             .Add(new LevelFeature(Contexts, Tracked.Add))
             .Add(new ShapeFeature(Contexts))
+            .Add(new StoreLevelPositionSystem(Contexts))
             .Add(new InputEventSystems(Contexts))
             .Add(new InputCleanupSystems(Contexts))
             .Add(new GameEventSystems(Contexts))

@@ -40,6 +40,11 @@ public sealed class GameplayTrace : IDisposable
         On(GameMatcher.CurrentLevel, e => GeneratedLevelNumbers.IsGenerated(e.currentLevel.Value) ? $"{GeneratedLevelNumbers.Name(e.currentLevel.Value)} start" : null);
         On(GameMatcher.LevelComplete, _ => GeneratedComplete());
 
+        // A level that goes on from a stored position says so right after its start.
+        On(GameMatcher.CurrentLevel, e => _game.hasLevelResumed
+            ? string.Create(CultureInfo.InvariantCulture, $"level {Level(e.currentLevel.Value)} resumed after {_game.levelResumed.Moves} moves")
+            : null);
+
         // Views on a canvas are the screens, popups and cards; the board's views have no parent.
         On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent), e => $"open {e.asset.Value}");
         On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent, GameMatcher.Destroyed), e => $"close {e.asset.Value}");

@@ -5,7 +5,8 @@ namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// Owns the one step stack of the game: made empty once, then emptied at every level start (restarts
-/// included), when the moves made start again from 0 too. The component is replaced with the same stack after
+/// included), when the moves made start again from 0 too; a level resumed from a stored position gets its
+/// history and count back instead. The component is replaced with the same stack after
 /// each change so its listeners hear it.
 /// </summary>
 public sealed class LevelStepsSystem : ReactiveSystem<GameEntity>, IInitializeSystem
@@ -33,7 +34,16 @@ public sealed class LevelStepsSystem : ReactiveSystem<GameEntity>, IInitializeSy
     {
         Stack<LevelStep> steps = _game.levelSteps.Value;
         steps.Clear();
-        _game.ReplaceMovesMade(0);
+        if (_game.hasLevelResumed)
+        {
+            // A level that goes on from where it was left has its history and its count back.
+            foreach (LevelStep step in _game.levelResumed.Steps)
+            {
+                steps.Push(step);
+            }
+        }
+
+        _game.ReplaceMovesMade(_game.hasLevelResumed ? _game.levelResumed.Moves : 0);
         _game.ReplaceLevelSteps(steps);
     }
 }

@@ -77,7 +77,18 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             return;
         }
 
+        (ReadLevel read, StoredPosition? resume) = Prepare(level, isRestart, generated);
         GameContext game = _contexts.game;
+        if (resume is not null)
+        {
+            // Before the level's start is announced, so whoever hears of it knows it goes on from where it was left.
+            game.ReplaceLevelResumed(resume.Moves, new List<LevelStep>(resume.Steps.Count));
+        }
+        else if (game.hasLevelResumed)
+        {
+            game.RemoveLevelResumed();
+        }
+
         game.ReplaceCurrentLevel(level);
         game.isLevelComplete = false;
         game.isRestarting = false;
@@ -95,7 +106,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         }
 
         _buffer.Clear();
-        LoadLevel(level, isRestart, generated);
+        Build(level, read, resume);
     }
 
     /// <summary>
@@ -141,7 +152,12 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         return false;
     }
 
-    private void LoadLevel(int level, bool isRestart, GeneratedLevel? generated)
+    /// <summary>
+    /// What starting <paramref name="level"/> reads and records before its entities are made: the progress, the
+    /// colours (dealt anew, kept on a restart, or as stored for a level that goes on from where it was left),
+    /// the hint, the picture read in those colours, and the stored position to go on from, if one fits.
+    /// </summary>
+    private (ReadLevel Read, StoredPosition? Resume) Prepare(int level, bool isRestart, GeneratedLevel? generated)
     {
         SavegameService savegame = SavegameService.Instance;
         if (generated is null && savegame.HighestLevel < level)
@@ -156,6 +172,26 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         }
 
         List<LevelColors> colors = level > LastLevelWithShortColors ? _colorsEndless : _colorsStart;
+
+        // A restart starts afresh; any other start of a level left unfinished goes on from where it was.
+        StoredPosition? resume = isRestart ? null : ResumeProgress.For(level);
+        if (resume is not null)
+        {
+            string? misfit = DealStored(colors, resume.Colors);
+            if (misfit is null)
+            {
+                ReadLevel stored = Read(level, colors, generated);
+                misfit = resume.Misfit(stored.Area, stored.Start);
+                if (misfit is null)
+                {
+                    _last = stored;
+                    return (stored, resume);
+                }
+            }
+
+            ResumeProgress.Drop(level, misfit);
+        }
+
         if (!isRestart)
         {
             // The order stays in the list: a restart reuses it, so every block keeps its colour.
@@ -173,7 +209,62 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             ? last
             : Read(level, colors, generated);
         _last = read;
+        return (read, null);
+    }
 
+    /// <summary>
+    /// Puts <paramref name="colors"/> in the stored order, each entry an index among the configured colours; null
+    /// when that was done, else why the order cannot be this level's (the list is left as it was).
+    /// </summary>
+    private string? DealStored(List<LevelColors> colors, int[] order)
+    {
+        if (order.Length != colors.Count || !order.Order().SequenceEqual(Enumerable.Range(0, colors.Count)))
+        {
+            return $"its colours {string.Join(',', order)} are not an order of the level's {colors.Count} colours";
+        }
+
+        IReadOnlyList<LevelColors> configured = _contexts.config.level.ShapeColors;
+        for (int i = 0; i < order.Length; i++)
+        {
+            colors[i] = configured[order[i]];
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Tells the game the order the level's colours were dealt in, each entry's index among the configured
+    /// colours, in the array of the last start when it has the length.
+    /// </summary>
+    private void RecordDealt(List<LevelColors> colors)
+    {
+        GameContext game = _contexts.game;
+        int[] order = game.hasDealtColors && game.dealtColors.Value.Length == colors.Count ? game.dealtColors.Value : new int[colors.Count];
+        IReadOnlyList<LevelColors> configured = _contexts.config.level.ShapeColors;
+        for (int i = 0; i < order.Length; i++)
+        {
+            order[i] = IndexOf(configured, colors[i]);
+        }
+
+        game.ReplaceDealtColors(order);
+    }
+
+    private static int IndexOf(IReadOnlyList<LevelColors> list, LevelColors colors)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (Equals(list[i], colors))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The level's entities: the board, and each block on its start cells or on the cells it was left on.</summary>
+    private void Build(int level, ReadLevel read, StoredPosition? resume)
+    {
         GameContext game = _contexts.game;
         GameEntity levelEntity = game.CreateEntity();
         levelEntity.AddLevelShape(read.Area);
@@ -181,12 +272,12 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         levelEntity.isPooled = true;
         levelEntity.AddAsset(LevelViewName);
         levelEntity.AddHint(read.Solution);
-        levelEntity.isShowHint = savegame.IsHintEnable(level);
+        levelEntity.isShowHint = SavegameService.Instance.IsHintEnable(level);
 
         foreach (KeyValuePair<int, HashSet<Vector2Int>> block in read.Start)
         {
             GameEntity e = game.CreateEntity();
-            e.AddShape(block.Value);
+            e.AddShape(resume is null ? block.Value : resume.Blocks[block.Key]);
             e.AddShapeColor(block.Key);
             // Like the board's, a block's view is taken again by a block of the next round.
             e.isPooled = true;
@@ -194,6 +285,32 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         }
 
         game.ReplaceFewestMoves(read.Fewest);
+        RecordDealt(read.Colors);
+        if (resume is not null)
+        {
+            List<LevelStep> steps = game.levelResumed.Steps;
+            foreach ((int color, FoldDirection direction) in resume.Steps)
+            {
+                steps.Add(new LevelStep(BlockOf(color), direction));
+            }
+
+            game.ReplaceUndoCount(resume.Undos);
+        }
+    }
+
+    private GameEntity BlockOf(int color)
+    {
+        foreach (GameEntity e in _shapeEntities.GetEntities(_buffer))
+        {
+            if (!e.isDestroyed && e.shapeColor.Value == color)
+            {
+                _buffer.Clear();
+                return e;
+            }
+        }
+
+        _buffer.Clear();
+        throw new InvalidOperationException($"level has no block of colour {color}");
     }
 
     private ReadLevel Read(int level, List<LevelColors> colors, GeneratedLevel? generated)

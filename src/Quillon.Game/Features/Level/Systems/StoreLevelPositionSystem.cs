@@ -1,0 +1,72 @@
+using Quillon.Ecs;
+using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
+using BlockMoves = Quillon.Game.Features.Shape.BlockMoves;
+
+namespace Quillon.Game.Features.Level;
+
+/// <summary>
+/// Keeps the position of the level in play in the settings store as it changes, so a level left unfinished
+/// (quit, window closed, a crash, back to the menu) goes on from there when it is started again. It runs after
+/// the moves of the frame have landed; a solve, or a restart back to the start, forgets the position. The
+/// tutorial's levels are not kept: their steps would not match a tutorial started again.
+/// </summary>
+public sealed class StoreLevelPositionSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext _game;
+    private readonly IGroup<GameEntity> _blocks;
+    private readonly List<GameEntity> _snapshot = [];
+
+    public StoreLevelPositionSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _game = contexts.game;
+        _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape, GameMatcher.ShapeColor).NoneOf(GameMatcher.Destroyed));
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.LevelSteps.Added(), GameMatcher.LevelComplete.Added());
+
+    protected override bool Filter(GameEntity entity) => _game.hasCurrentLevel && _game.hasLevelShape && _game.hasLevelSteps;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (_game.isTutorial)
+        {
+            return;
+        }
+
+        int level = _game.currentLevel.Value;
+        _blocks.GetEntities(_snapshot);
+        try
+        {
+            if (_game.isLevelComplete || LevelMoves.Made(_game) == 0 || BlockMoves.IsCovered(_game.levelShape.Tiles, _snapshot))
+            {
+                ResumeProgress.Clear(level);
+                return;
+            }
+
+            var blocks = new SortedDictionary<int, HashSet<Vector2Int>>();
+            foreach (GameEntity block in _snapshot)
+            {
+                blocks[block.shapeColor.Value] = block.shape.Tiles;
+            }
+
+            var steps = new List<(int, FoldDirection)>(_game.levelSteps.Value.Count);
+            foreach (LevelStep step in _game.levelSteps.Value)
+            {
+                steps.Add((step.Entity.hasShapeColor ? step.Entity.shapeColor.Value : -1, step.Direction));
+            }
+
+            // The stack gives the latest fold first; the position keeps them in the order they were made.
+            steps.Reverse();
+            int[] colors = _game.hasDealtColors ? _game.dealtColors.Value : [];
+            int undos = _game.hasUndoCount ? _game.undoCount.Value : 0;
+            ResumeProgress.Save(new StoredPosition(level, colors, LevelMoves.Made(_game), undos, blocks, steps));
+        }
+        finally
+        {
+            _snapshot.Clear();
+        }
+    }
+}
