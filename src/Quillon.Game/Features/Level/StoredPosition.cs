@@ -37,28 +37,60 @@ public sealed class StoredPosition
     /// <summary>The folds an undo can take back, oldest first: the block's colour index and the direction.</summary>
     public List<(int Block, FoldDirection Direction)> Steps { get; }
 
-    public string Format()
+    /// <summary>
+    /// Writes a position in the stored form to <paramref name="text"/>, which it empties first: a level changes
+    /// it with every move, so the caller keeps one builder for all of them.
+    /// </summary>
+    public static void Write(StringBuilder text, int level, int[] colors, int moves, int undos, List<(int Block, HashSet<Vector2Int> Cells)> blocks, List<(int Block, FoldDirection Direction)> steps)
     {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"level={Level};colors={string.Join(',', Colors)};moves={Moves};undos={Undos};blocks=");
-        bool firstBlock = true;
-        foreach ((int block, HashSet<Vector2Int> cells) in Blocks)
+        text.Clear().Append("level=").Append(level).Append(";colors=");
+        for (int i = 0; i < colors.Length; i++)
         {
-            text.Append(firstBlock ? "" : "/").Append(CultureInfo.InvariantCulture, $"{block}:");
-            firstBlock = false;
-            bool firstCell = true;
-            foreach (Vector2Int c in cells.OrderBy(c => c.y).ThenBy(c => c.x))
+            text.Append(i == 0 ? "" : ",").Append(colors[i]);
+        }
+
+        text.Append(";moves=").Append(moves).Append(";undos=").Append(undos).Append(";blocks=");
+        for (int b = 0; b < blocks.Count; b++)
+        {
+            text.Append(b == 0 ? "" : "/").Append(blocks[b].Block).Append(':');
+            bool first = true;
+            foreach (Vector2Int c in blocks[b].Cells)
             {
-                text.Append(firstCell ? "" : " ").Append(CultureInfo.InvariantCulture, $"{c.x},{c.y}");
-                firstCell = false;
+                text.Append(first ? "" : " ").Append(c.x).Append(',').Append(c.y);
+                first = false;
             }
         }
 
-        text.Append(";steps=").AppendJoin(',', Steps.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Block} {s.Direction}")));
-        return text.ToString();
+        text.Append(";steps=");
+        for (int i = 0; i < steps.Count; i++)
+        {
+            text.Append(i == 0 ? "" : ",").Append(steps[i].Block).Append(' ').Append(DirectionName(steps[i].Direction));
+        }
     }
 
-    /// <summary>Reads a line <see cref="Format"/> wrote; on failure <paramref name="error"/> says what is wrong in it.</summary>
+    /// <summary>The level a stored line is for, read without taking the line apart; -1 when it does not start with one.</summary>
+    public static int LevelOf(string text)
+    {
+        ReadOnlySpan<char> span = text.AsSpan();
+        if (!span.StartsWith("level="))
+        {
+            return -1;
+        }
+
+        span = span["level=".Length..];
+        int end = span.IndexOf(';');
+        return int.TryParse(end < 0 ? span : span[..end], NumberStyles.None, CultureInfo.InvariantCulture, out int level) ? level : -1;
+    }
+
+    private static string DirectionName(FoldDirection direction) => direction switch
+    {
+        FoldDirection.Right => "Right",
+        FoldDirection.Up => "Up",
+        FoldDirection.Down => "Down",
+        _ => "Left",
+    };
+
+    /// <summary>Reads a line <see cref="Write"/> wrote; on failure <paramref name="error"/> says what is wrong in it.</summary>
     public static bool TryParse(string text, out StoredPosition? position, out string error)
     {
         position = null;
@@ -200,7 +232,7 @@ public sealed class StoredPosition
     {
         foreach (FoldDirection d in FoldDirections.All)
         {
-            if (string.Equals(d.ToString(), text, StringComparison.Ordinal))
+            if (string.Equals(DirectionName(d), text, StringComparison.Ordinal))
             {
                 direction = d;
                 return true;

@@ -52,13 +52,14 @@ public static class ResumeProgress
         Store.DeleteKey(KeyFor(level));
     }
 
-    public static void Save(StoredPosition position) => Store.SetString(KeyFor(position.Level), position.Format());
+    /// <summary>Stores <paramref name="position"/>, a line <see cref="StoredPosition.Write"/> made, as <paramref name="level"/>'s.</summary>
+    public static void Save(int level, string position) => Store.SetString(KeyFor(level), position);
 
     /// <summary>Forgets the position of <paramref name="level"/>'s way of playing if it is that level's.</summary>
     public static void Clear(int level)
     {
         string key = KeyFor(level);
-        if (Store.HasKey(key) && StoredPosition.TryParse(Store.GetString(key, ""), out StoredPosition? position, out _) && position!.Level == level)
+        if (Store.HasKey(key) && StoredPosition.LevelOf(Store.GetString(key, "")) == level)
         {
             Store.DeleteKey(key);
         }

@@ -1,3 +1,4 @@
+using System.Text;
 using Quillon.Ecs;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
@@ -16,6 +17,9 @@ public sealed class StoreLevelPositionSystem : ReactiveSystem<GameEntity>
     private readonly GameContext _game;
     private readonly IGroup<GameEntity> _blocks;
     private readonly List<GameEntity> _snapshot = [];
+    private readonly List<(int Block, HashSet<Vector2Int> Cells)> _cells = [];
+    private readonly List<(int Block, FoldDirection Direction)> _steps = [];
+    private readonly StringBuilder _text = new();
 
     public StoreLevelPositionSystem(Contexts contexts)
         : base(contexts.game)
@@ -46,27 +50,28 @@ public sealed class StoreLevelPositionSystem : ReactiveSystem<GameEntity>
                 return;
             }
 
-            var blocks = new SortedDictionary<int, HashSet<Vector2Int>>();
             foreach (GameEntity block in _snapshot)
             {
-                blocks[block.shapeColor.Value] = block.shape.Tiles;
+                _cells.Add((block.shapeColor.Value, block.shape.Tiles));
             }
 
-            var steps = new List<(int, FoldDirection)>(_game.levelSteps.Value.Count);
             foreach (LevelStep step in _game.levelSteps.Value)
             {
-                steps.Add((step.Entity.hasShapeColor ? step.Entity.shapeColor.Value : -1, step.Direction));
+                _steps.Add((step.Entity.hasShapeColor ? step.Entity.shapeColor.Value : -1, step.Direction));
             }
 
             // The stack gives the latest fold first; the position keeps them in the order they were made.
-            steps.Reverse();
+            _steps.Reverse();
             int[] colors = _game.hasDealtColors ? _game.dealtColors.Value : [];
             int undos = _game.hasUndoCount ? _game.undoCount.Value : 0;
-            ResumeProgress.Save(new StoredPosition(level, colors, LevelMoves.Made(_game), undos, blocks, steps));
+            StoredPosition.Write(_text, level, colors, LevelMoves.Made(_game), undos, _cells, _steps);
+            ResumeProgress.Save(level, _text.ToString());
         }
         finally
         {
             _snapshot.Clear();
+            _cells.Clear();
+            _steps.Clear();
         }
     }
 }
