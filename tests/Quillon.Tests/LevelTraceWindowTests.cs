@@ -23,17 +23,21 @@ public class LevelTraceWindowTests
     }
 
     [Fact]
-    public void DailyOpensTheLevelOfThatDayAndAutoplaySolvesItAndCountsTheDay()
+    public void DailyOpensTheLevelOfAnotherDayAndAutoplaySolvesItWithoutTouchingTheStreak()
     {
+        // A day long gone: solving its level today is play for its own sake, so the stored streak stays as it was.
         string dir = GameProcess.NewScratchDir();
-        GameProcess.Result run = GameProcess.Run("--daily", "2027-01-04", "--autoplay", "--trace", "--frames", "900", "--data-dir", dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"Quillon.Daily.Streak\": 5, \"Quillon.Daily.StreakDay\": \"2020-01-01\" }");
+        GameProcess.Result run = GameProcess.Run("--daily", "2020-01-06", "--autoplay", "--trace", "--frames", "900", "--data-dir", dir);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string[] lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2027-01-04 start$"));
-        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: level \d+ complete in 11 moves \(fewest 11\)$"));
-        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2027-01-04 complete, streak 1$"));
-        Assert.Contains("\"Quillon.Daily.2027-01-04\": 11", File.ReadAllText(Path.Combine(dir, "settings.json")), StringComparison.Ordinal);
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2020-01-06 start$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: level \d+ complete in (\d+) moves \(fewest \1\)$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, @"^frame \d+: daily 2020-01-06 complete, streak 0$"));
+        string settings = File.ReadAllText(Path.Combine(dir, "settings.json"));
+        Assert.Contains("\"Quillon.Daily.Streak\": 5", settings, StringComparison.Ordinal);
+        Assert.DoesNotContain("Quillon.Daily.2020-01-06", settings, StringComparison.Ordinal);
     }
 
     [Fact]

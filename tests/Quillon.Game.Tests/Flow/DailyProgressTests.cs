@@ -16,30 +16,34 @@ public sealed class DailyProgressTests : IDisposable
 
     public void Dispose() => Prefs.Store = _old;
 
-    public static TheoryData<int[], int, int, int> Streaks => new()
+    public static TheoryData<int[], int, int, int, bool> Streaks => new()
     {
-        // days solved before (offsets from today), day solved now, streak of that day, stored streak
-        { [], 0, 1, 1 },
-        { [-1, -2], 0, 3, 3 },
-        { [-2, -3], 0, 1, 1 },       // yesterday was missed: the streak starts again
-        { [0, -1], 0, 2, 2 },        // today solved twice counts once
-        { [-1], -2, 1, 2 },          // the day before yesterday filled in lengthens the streak still running
-        { [0, -1, -2], -5, 1, 3 },   // an old day on its own does not end the running streak
-        { [-2, -3, -4], -1, 4, 4 },  // filling yesterday's gap joins both runs
+        // days solved on their day before (offsets from today, in order), then the day solved and the day the
+        // clock shows; the streak stored after, and whether the day solved was recorded
+        { [], 0, 0, 1, true },
+        { [-2, -1], 0, 0, 3, true },
+        { [-3, -2], 0, 0, 1, true },      // yesterday was missed: the streak starts again
+        { [-1, 0], 0, 0, 2, true },       // today solved twice counts once
+        { [-3, -2], -1, 0, 2, false },    // a missed day played later does not mend the streak
+        { [-1, 0], 1, 0, 2, false },      // nor does a day that has not come
+        { [-1, 0], -5, -5, 2, false },    // a clock set back counts nothing and lowers nothing
+        { [-1, 0, -5], 1, 1, 3, true },   // and once it is right again the streak goes on
     };
 
     [Theory]
     [MemberData(nameof(Streaks))]
-    public void TheStreakCountsConsecutiveDaysOnceEachAndAMissedDayEndsIt(int[] before, int solved, int dayStreak, int stored)
+    public void OnlyADaySolvedOnThatDayCountsAndNothingLowersAStreak(int[] before, int solved, int clock, int stored, bool recorded)
     {
         foreach (int d in before)
         {
-            DailyProgress.Solve(Today.AddDays(d), 10, Today);
+            DailyProgress.Solve(Today.AddDays(d), 10, Today.AddDays(d));
         }
 
-        Assert.Equal(dayStreak, DailyProgress.Solve(Today.AddDays(solved), 10, Today));
-        Assert.Equal(stored, DailyProgress.Streak);
+        bool wasRecorded = DailyProgress.IsSolved(Today.AddDays(solved));
+        int running = DailyProgress.Solve(Today.AddDays(solved), 10, Today.AddDays(clock));
         Assert.Equal(stored, _store.GetInt("Quillon.Daily.Streak", -1));
+        Assert.Equal(DailyProgress.CurrentStreak(Today.AddDays(clock)), running);
+        Assert.Equal(recorded, wasRecorded || DailyProgress.IsSolved(Today.AddDays(solved)));
     }
 
     [Fact]
@@ -52,5 +56,18 @@ public sealed class DailyProgressTests : IDisposable
 
         Assert.Equal(1, DailyProgress.CurrentStreak(Today.AddDays(1)));
         Assert.Equal(0, DailyProgress.CurrentStreak(Today.AddDays(2)));
+        Assert.Equal(1, DailyProgress.CurrentStreak(Today.AddDays(-5))); // a clock set back shows it still
+    }
+
+    [Fact]
+    public void AStoreWithOnlyTheDaysGoesOnFromTheRunOfDaysSolved()
+    {
+        _store.SetInt("Quillon.Daily.2027-03-08", 9);
+        _store.SetInt("Quillon.Daily.2027-03-09", 9);
+        _store.SetInt("Quillon.Daily.Streak", 2);
+
+        Assert.Equal(2, DailyProgress.CurrentStreak(Today));
+        Assert.Equal(3, DailyProgress.Solve(Today, 10, Today));
+        Assert.Equal("2027-03-10", _store.GetString("Quillon.Daily.StreakDay"));
     }
 }

@@ -4,29 +4,103 @@ using Quillon.Game.Features.Level;
 namespace Quillon.Game.Flow;
 
 /// <summary>
-/// The days solved, straight through the settings store: "Quillon.Daily." + the date (yyyy-MM-dd) holds the
-/// fewest moves the player solved that day's level in, and "Quillon.Daily.Streak" the current streak: the
-/// consecutive days solved up to today, or up to yesterday while today is still open. Streaks are counted
-/// from the stored days themselves, so a missed day ends one and a day solved twice counts once.
+/// The days solved and the streak, straight through the settings store. "Quillon.Daily." + the date
+/// (yyyy-MM-dd) holds the fewest moves the day's level was solved in on that day itself; "Quillon.Daily.Streak"
+/// the streak and "Quillon.Daily.StreakDay" the last day it counted. Only a day's level solved on that UTC day
+/// counts: today's solve adds one to a streak that counted yesterday, starts a new one of 1 after a missed day,
+/// and counts once however often today is solved. Another day's level, earlier or later, is played for its own
+/// sake and leaves the streak and the days alone; and a clock set back before the last day counted changes
+/// nothing stored, so it can never lower a streak.
 /// </summary>
 public static class DailyProgress
 {
     public const string StreakKey = DailyLevel.KeyPrefix + "Streak";
+    public const string StreakDayKey = DailyLevel.KeyPrefix + "StreakDay";
 
-    /// <summary>Longest look back through stored days; a streak that long is shown as this.</summary>
+    /// <summary>Longest look back through stored days when a streak from before the last counted day was kept is read.</summary>
     public const int MaxStreak = 100_000;
 
     private static IKeyValueStore Store => Prefs.Store;
 
+    /// <summary>True when the level of <paramref name="date"/> was solved on that day.</summary>
     public static bool IsSolved(DateOnly date) => Store.HasKey(DailyLevel.StoreKey(date));
 
-    /// <summary>Fewest moves stored for the day, or -1 when it has not been solved.</summary>
+    /// <summary>Fewest moves stored for the day, or -1 when it has not been solved on that day.</summary>
     public static int Moves(DateOnly date) => Store.GetInt(DailyLevel.StoreKey(date), -1);
 
+    /// <summary>The streak as stored, whether or not it still runs.</summary>
     public static int Streak => Math.Max(0, Store.GetInt(StreakKey, 0));
 
-    /// <summary>Consecutive days solved ending with <paramref name="date"/> (0 when that day is not solved).</summary>
-    public static int StreakEndingOn(DateOnly date)
+    /// <summary>
+    /// The streak still running on <paramref name="today"/>: the stored one while its last day is today or
+    /// yesterday (or later than today, on a clock set back), else 0, a day having been missed.
+    /// </summary>
+    public static int CurrentStreak(DateOnly today)
+    {
+        (int streak, DateOnly? last) = Counted(today);
+        return last is { } day && day >= Yesterday(today) ? streak : 0;
+    }
+
+    /// <summary>
+    /// Records a solve of the level of <paramref name="date"/> in <paramref name="moves"/> moves with the clock on
+    /// <paramref name="today"/>, and returns the streak running after it. Only today's level is recorded: the day
+    /// keeps its fewest, and the streak grows by the day unless it counted it already.
+    /// </summary>
+    public static int Solve(DateOnly date, int moves, DateOnly today)
+    {
+        if (date != today)
+        {
+            return CurrentStreak(today);
+        }
+
+        // Read before the day is stored: a store that has only the days counts its streak from them.
+        (int streak, DateOnly? last) = Counted(today);
+        if (last is { } counted && counted > today)
+        {
+            // The clock stands before the last day counted: it cannot be trusted to say which day this is.
+            return streak;
+        }
+
+        int stored = Moves(date);
+        if (stored < 0 || moves < stored)
+        {
+            Store.SetInt(DailyLevel.StoreKey(date), moves);
+        }
+
+        if (last == today)
+        {
+            return streak;
+        }
+
+        streak = last == Yesterday(today) ? streak + 1 : 1;
+        Store.SetInt(StreakKey, streak);
+        Store.SetString(StreakDayKey, DailyLevel.Text(today));
+        return streak;
+    }
+
+    /// <summary>
+    /// The stored streak and the last day it counted. A store from before the day was kept has only the days:
+    /// the streak is then the run of solved days ending today or yesterday, as it was counted then.
+    /// </summary>
+    private static (int Streak, DateOnly? Last) Counted(DateOnly today)
+    {
+        if (DailyLevel.TryParse(Store.GetString(StreakDayKey, ""), out DateOnly last))
+        {
+            return (Streak, last);
+        }
+
+        foreach (DateOnly day in (DateOnly[])[today, Yesterday(today)])
+        {
+            if (IsSolved(day))
+            {
+                return (Math.Max(RunEndingOn(day), 1), day);
+            }
+        }
+
+        return (0, null);
+    }
+
+    private static int RunEndingOn(DateOnly date)
     {
         int days = 0;
         for (DateOnly d = date; days < MaxStreak && IsSolved(d); d = d.AddDays(-1))
@@ -41,24 +115,5 @@ public static class DailyProgress
         return days;
     }
 
-    /// <summary>The streak still running on <paramref name="today"/>: through today once it is solved, else through yesterday.</summary>
-    public static int CurrentStreak(DateOnly today) =>
-        IsSolved(today) || today == DateOnly.MinValue ? StreakEndingOn(today) : StreakEndingOn(today.AddDays(-1));
-
-    /// <summary>
-    /// Records a solve of the level of <paramref name="date"/> in <paramref name="moves"/> moves (the day keeps
-    /// its fewest), stores the streak running on <paramref name="today"/>, and returns the streak that ends on
-    /// the day solved (an old day opened from the command line has a streak of its own).
-    /// </summary>
-    public static int Solve(DateOnly date, int moves, DateOnly today)
-    {
-        int stored = Moves(date);
-        if (stored < 0 || moves < stored)
-        {
-            Store.SetInt(DailyLevel.StoreKey(date), moves);
-        }
-
-        Store.SetInt(StreakKey, CurrentStreak(today));
-        return StreakEndingOn(date);
-    }
+    private static DateOnly Yesterday(DateOnly today) => today == DateOnly.MinValue ? today : today.AddDays(-1);
 }

@@ -72,6 +72,9 @@ public sealed class Localization
     /// <summary>The button into endless play, on the main menu and the all-levels card.</summary>
     public const string KeyMainMenuEndless = "MainMenu.Endless";
 
+    /// <summary>The days in a row solved, under the main menu's Daily button; holds "${days}".</summary>
+    public const string KeyMainMenuDailyStreak = "MainMenu.DailyStreak";
+
     /// <summary>The days in a row solved, on the completion card of the level of a day; holds "${days}".</summary>
     public const string KeyLevelCompleteStreak = "LevelComplete.Streak";
 
@@ -115,6 +118,8 @@ public sealed class Localization
     public string GameMenuDaily(string date) => this[KeyGameMenuDaily].Replace("${date}", date, StringComparison.Ordinal);
 
     public string LevelCompleteStreak(int days) => Fill(this[KeyLevelCompleteStreak], ("days", days));
+
+    public string MainMenuDailyStreak(int days) => Fill(this[KeyMainMenuDailyStreak], ("days", days));
 
     /// <summary>The HUD's count of moves made.</summary>
     public string GameMenuMoves(int moves) => Fill(this[KeyGameMenuMoves], ("moves", moves));

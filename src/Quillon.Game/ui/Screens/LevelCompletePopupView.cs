@@ -68,10 +68,12 @@ public sealed class LevelCompletePopupView : PopupView
         {
             Localization texts = contexts.app.localization.value;
             LevelLabel.Text = Presentation.Controls.CurrentLevelView.Caption(texts, level);
-            if (GeneratedLevelNumbers.IsDaily(level))
+            DateOnly today = DailyLevel.Today(TimeService.Instance.UtcNow);
+            if (GeneratedLevelNumbers.IsDaily(level) && GeneratedLevelNumbers.DateOf(level) == today)
             {
-                // The day's result: the moves line below, and here the days in a row up to this one.
-                LevelLabel.Text += " · " + texts.LevelCompleteStreak(DailyProgress.StreakEndingOn(GeneratedLevelNumbers.DateOf(level)));
+                // Today's result: the moves line below, and here the days in a row up to today. Another day's
+                // level does not count towards the streak, so its card does not show it.
+                LevelLabel.Text += " · " + texts.LevelCompleteStreak(DailyProgress.CurrentStreak(today));
             }
         }
 

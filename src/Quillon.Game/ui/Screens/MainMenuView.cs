@@ -59,6 +59,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         EndlessButton?.Node.SetActive(endless);
         EndlessLabel?.Node.SetActive(endless);
         CentreBottomRow(endless);
+        DailyButton?.Node.GetBehaviour<DailyStatusView>()?.Refresh();
         Focus.Clear();
         KeyTargets.Raise(this);
         if (Base._instance is { } ads && RatePopup is not null)

@@ -41,10 +41,36 @@ public static partial class ScreenTemplates
         // The level of the day on the left of the row, endless play on the right once it is open; each named under its button.
         view.DailyButton = WidgetFactory.ImageButton(node, "DailyButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconDaily"), new Vector2(-340f, -700f), small);
         view.DailyLabel = WidgetFactory.Label(node, "DailyLabel", UiLabelStyle.Copy, Localization.KeyMainMenuDaily, new Vector2(-340f, -795f), new Vector2(300f, 60f));
+        DailyStatus(view.DailyButton.Node, view.DailyLabel.Node);
         view.EndlessButton = WidgetFactory.ImageButton(node, "EndlessButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconEndless"), new Vector2(340f, -700f), small);
         view.EndlessLabel = WidgetFactory.Label(node, "EndlessLabel", UiLabelStyle.Copy, Localization.KeyMainMenuEndless, new Vector2(340f, -795f), new Vector2(300f, 60f));
         view.RatePopup = BuildRatePopup(root);
     });
+
+    /// <summary>
+    /// Today's tick on the corner of the Daily button and the streak under its caption; each hangs on its
+    /// button or caption, so it goes wherever they are laid out.
+    /// </summary>
+    private static void DailyStatus(Node button, Node caption)
+    {
+        var tick = new Node("DailyTick", button);
+        tick.AddBehaviour(new RectTransform
+        {
+            AnchorMin = Vector2.One,
+            AnchorMax = Vector2.One,
+            AnchoredPosition = new Vector2(-8f, -8f),
+            SizeDelta = new Vector2(52f, 52f),
+        });
+        tick.AddBehaviour(new Image { Sprite = ScreenArt.Icon("Circle"), Color = Color.White, RaycastTarget = false });
+        var check = new Node("Check", tick);
+        check.AddBehaviour(new RectTransform { SizeDelta = new Vector2(38f, 38f) });
+        check.AddBehaviour(new Image { Sprite = ScreenArt.Check, Color = FewestTickColor, RaycastTarget = false });
+        tick.SetActive(false);
+
+        UiLabel streak = WidgetFactory.Label(caption, "DailyStreak", UiLabelStyle.Copy, "", new Vector2(0f, -50f), new Vector2(300f, 44f));
+        streak.Node.SetActive(false);
+        button.AddBehaviour(new DailyStatusView { Tick = tick, Streak = streak });
+    }
 
     /// <summary>
     /// The rating card over a dimmed screen, waiting switched off until the rate button opens it. It holds the

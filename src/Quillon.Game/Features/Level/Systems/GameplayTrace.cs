@@ -105,7 +105,7 @@ public sealed class GameplayTrace : IDisposable
         int level = _game.currentLevel.Value;
         string name = GeneratedLevelNumbers.Name(level);
         return GeneratedLevelNumbers.IsDaily(level)
-            ? string.Create(CultureInfo.InvariantCulture, $"{name} complete, streak {DailyProgress.StreakEndingOn(GeneratedLevelNumbers.DateOf(level))}")
+            ? string.Create(CultureInfo.InvariantCulture, $"{name} complete, streak {DailyProgress.CurrentStreak(DailyLevel.Today(TimeService.Instance.UtcNow))}")
             : $"{name} complete";
     }
 
