@@ -28,6 +28,7 @@ internal static class CommandLine
         new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
         new("--author", null, "open the level authoring screen: generate levels and save them into the sheet under the data folder", (o, _) => o.Author = true),
         new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
+        new("--endless", null, "start in endless play at the stored endless level, as the Endless button does", (o, _) => o.Endless = true),
         new("--daily", "DATE", "start in the level of the day DATE (yyyy-MM-dd), the one every player gets that day", ApplyDaily),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--seed", "N", "seed the random sources, so a run deals the same block colours every time", (o, v) => o.Seed = NonNegativeInt("--seed", v)),
@@ -35,7 +36,7 @@ internal static class CommandLine
         new("--press-on", null, "with --autoplay, go on from level to level, closing any card in the way (for unattended runs)", (o, _) => o.PressOn = true),
         new("--debug", null, "behave as a development build", (o, _) => o.Debug = true),
         new("--safe-area", "T,B,L,R", "simulate safe-area insets in pixels (top, bottom, left, right)", ApplySafeArea),
-        new("--frame-log", "FILE", "write one line per frame drawn to FILE (clock time, frame number, \"menu\" while the main menu shows)", (o, v) => o.FrameLogPath = v),
+        new("--frame-log", "FILE", "write one line per frame drawn to FILE (clock time, frame number, \"menu\" while the main menu shows, \"settled\" once it shows as it stays)", (o, v) => o.FrameLogPath = v),
     ];
 
     /// <summary>The game's version as the build settings give it.</summary>
@@ -100,6 +101,12 @@ internal static class CommandLine
                 error = e.Message;
                 return false;
             }
+        }
+
+        if (options.Endless && (options.Level is not null || options.Daily is not null))
+        {
+            error = "--endless starts the stored endless level; it cannot be given with --level or --daily";
+            return false;
         }
 
         return true;

@@ -40,6 +40,9 @@ internal sealed class CommandLineOptions
     /// <summary>Start straight in this level (1-based) instead of the menu.</summary>
     public int? Level { get; set; }
 
+    /// <summary>Start straight in the stored endless level instead of the menu.</summary>
+    public bool Endless { get; set; }
+
     /// <summary>Start straight in the level of this day instead of the menu.</summary>
     public DateOnly? Daily { get; set; }
 

@@ -67,9 +67,10 @@ internal sealed class GameLauncher
 
     /// <summary>
     /// Builds the game on the loop; with <paramref name="level"/> (counted from 1) that level opens once the game is up,
-    /// with <paramref name="seed"/> the random sources start from it instead of the clock.
+    /// with <paramref name="endless"/> the stored endless level does, as the Endless button opens it, and with
+    /// <paramref name="seed"/> the random sources start from it instead of the clock.
     /// </summary>
-    public void Start(FrameLoop loop, int? level = null, int? seed = null)
+    public void Start(FrameLoop loop, int? level = null, int? seed = null, bool endless = false)
     {
         SystemsFramePacer.Attach(loop);
         var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
@@ -90,8 +91,24 @@ internal sealed class GameLauncher
         loop.Quitting += root.OnApplicationQuit;
         if (level is int n)
         {
-            Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(n));
+            Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(() => n));
         }
+        else if (endless)
+        {
+            Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(new StartLevelWhenReady(StoredEndlessLevel));
+        }
+    }
+
+    /// <summary>The endless level the Endless button would open; none, with a warning, while endless play is still locked.</summary>
+    private static int? StoredEndlessLevel()
+    {
+        if (!EndlessProgress.IsUnlocked)
+        {
+            Log.For("endless").Warning("--endless: endless play opens once the last level is solved; starting on the main menu");
+            return null;
+        }
+
+        return GeneratedLevelNumbers.Endless(EndlessProgress.Level);
     }
 
     /// <summary>Opens the level authoring screen instead of the game, saving under the data directory.</summary>
@@ -109,9 +126,15 @@ internal sealed class GameLauncher
         Game.Tools.AuthoringScene.Start(loop.World.Scenes);
     }
 
-    /// <summary>Asks for one level as soon as the game is initialised, as the level selector would.</summary>
-    private sealed class StartLevelWhenReady(int level) : IAnyGameInitializedListener
+    /// <summary>Asks for one level as soon as the game is initialised (as the level selector would), if it names one then.</summary>
+    private sealed class StartLevelWhenReady(Func<int?> level) : IAnyGameInitializedListener
     {
-        public void OnAnyGameInitialized(AppEntity entity) => LevelControls.RequestStart(Contexts.sharedInstance, level);
+        public void OnAnyGameInitialized(AppEntity entity)
+        {
+            if (level() is int n)
+            {
+                LevelControls.RequestStart(Contexts.sharedInstance, n);
+            }
+        }
     }
 }

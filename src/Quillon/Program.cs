@@ -103,7 +103,7 @@ public static class Program
             }
             else
             {
-                game!.Start(loop, options.Daily is DateOnly day ? GeneratedLevelNumbers.Daily(day) : options.Level, options.Seed);
+                game!.Start(loop, options.Daily is DateOnly day ? GeneratedLevelNumbers.Daily(day) : options.Level, options.Seed, options.Endless);
                 Game.Ecs.GameContext gameContext = Game.Ecs.Contexts.sharedInstance.game;
                 backend.IsStarting = () => !gameContext.isMainMenu && !gameContext.hasCurrentLevel;
                 if (options.Trace)

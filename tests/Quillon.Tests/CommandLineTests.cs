@@ -12,6 +12,8 @@ public class CommandLineTests
             "--window", "800x600", "--frames", "12", "--screenshot", "a.png", "--script=s.txt", "--data-dir", "d",
             "--gallery", "--level", "3", "--trace", "--autoplay", "--debug", "--safe-area", "40,20,0,0", "--seed", "7",
         ];
+        Assert.True(CommandLine.TryParse(["--endless", "--autoplay", "--press-on"], out CommandLineOptions endless, out string endlessError), endlessError);
+        Assert.True(endless.Endless && endless.Autoplay && endless.PressOn && endless.Level is null);
 
         Assert.True(CommandLine.TryParse(args, out CommandLineOptions o, out string error), error);
 
@@ -52,6 +54,8 @@ public class CommandLineTests
     [InlineData("--gallery=yes", "--gallery takes no value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("--data-dir=", "--data-dir needs a folder, got an empty value")]
+    [InlineData("--endless --level 3", "--endless starts the stored endless level; it cannot be given with --level or --daily")]
+    [InlineData("--daily 2027-01-04 --endless", "--endless starts the stored endless level; it cannot be given with --level or --daily")]
     public void RejectsBadInputNamingTheOption(string commandLine, string expected)
     {
         Assert.False(CommandLine.TryParse(commandLine.Split(' '), out _, out string error));

@@ -92,4 +92,38 @@ public sealed class GeneratedPlayTests
         Assert.True(area.SetEquals(world.Game.levelShape.Tiles));
         Assert.Equal(1, EndlessProgress.Level);
     }
+
+    [Fact]
+    public void PlayingAnEndlessLevelMakesTheNextAheadAndItIsTheLevelMakingItOnTheSpotGives()
+    {
+        GeneratedLevelSource old = GeneratedLevelSource.Instance;
+        var ahead = new GeneratedLevelSource();
+        GeneratedLevelSource.Instance = ahead;
+        try
+        {
+            using var world = new GameplayWorld(Shipped.Value);
+            EndlessProgress.Unlock(424242);
+            int level = GeneratedLevelNumbers.Endless(41);
+            world.Load(level);
+            LevelRecipe next = GeneratedLevelSource.Recipe(level + 1);
+            Assert.True(ahead.IsMadeOrUnderWay(next), "the next endless level is not being made");
+            Assert.False(ahead.IsMadeOrUnderWay(GeneratedLevelSource.Recipe(level + 2)));
+
+            GeneratedLevel? made = ahead.Get(next, Shipped.Value, out Task<GeneratedLevel> making);
+            made ??= ((IAsyncResult)making).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(1)) ? ahead.Finish(next, making) : null;
+            GeneratedLevel onTheSpot = new GeneratedLevelSource { MakeOffThread = false }.Get(next, Shipped.Value, out _)!;
+            Assert.NotNull(made);
+            Assert.Equal(onTheSpot.Text(), made.Text());
+            Assert.True(onTheSpot.Picture.Pixels.SequenceEqual(made.Picture.Pixels), "the pictures differ");
+
+            // Continue takes it as it is, and the one after it is made meanwhile.
+            world.Load(level + 1);
+            Assert.Equal(level + 1, world.Game.currentLevel.Value);
+            Assert.True(ahead.IsMadeOrUnderWay(GeneratedLevelSource.Recipe(level + 2)));
+        }
+        finally
+        {
+            GeneratedLevelSource.Instance = old;
+        }
+    }
 }

@@ -6,7 +6,8 @@ namespace Quillon.Game.Features.Level;
 /// <summary>
 /// Hands the level start the pictures of generated levels. A level is made once per recipe and kept, so a
 /// restart, an undo back to the start or a hint finds it at once; making runs on a worker thread, and the
-/// start waits for it at most <see cref="FrameBudget"/> before it lets the frame go on.
+/// start waits for it at most <see cref="FrameBudget"/> before it lets the frame go on. The next endless level is
+/// made ahead (<see cref="MakeAhead"/>) while the player plays the one before.
 /// </summary>
 public sealed class GeneratedLevelSource
 {
@@ -45,6 +46,36 @@ public sealed class GeneratedLevelSource
             return made;
         }
 
+        Task<GeneratedLevel> task = Making(recipe, config);
+        making = task;
+        if (!task.IsCompleted)
+        {
+            // A failed making is taken in below like a finished one.
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne(FrameBudget);
+        }
+
+        return task.IsCompleted ? Finish(recipe, task) : null;
+    }
+
+    /// <summary>
+    /// Starts making <paramref name="recipe"/> on a worker unless it is made or under way, and returns at once, so the
+    /// level is ready when <see cref="Get"/> asks for it. It is the level <see cref="Get"/> would make on the spot:
+    /// the recipe alone decides it. Where making runs on the spot this does nothing. Call on the main thread.
+    /// </summary>
+    public void MakeAhead(LevelRecipe recipe, ILevelConfig config)
+    {
+        if (MakeOffThread && !_made.ContainsKey(recipe))
+        {
+            _ = Making(recipe, config);
+        }
+    }
+
+    /// <summary>Whether <paramref name="recipe"/> is made, or being made, without waiting for it.</summary>
+    public bool IsMadeOrUnderWay(LevelRecipe recipe) => _made.ContainsKey(recipe) || _making.ContainsKey(recipe);
+
+    /// <summary>The making of <paramref name="recipe"/> under way, started here when none is.</summary>
+    private Task<GeneratedLevel> Making(LevelRecipe recipe, ILevelConfig config)
+    {
         if (!_making.TryGetValue(recipe, out Task<GeneratedLevel>? task))
         {
             LevelColors[] colors = config.ShapeColors;
@@ -55,14 +86,7 @@ public sealed class GeneratedLevelSource
             _making[recipe] = task;
         }
 
-        making = task;
-        if (!task.IsCompleted)
-        {
-            // A failed making is taken in below like a finished one.
-            ((IAsyncResult)task).AsyncWaitHandle.WaitOne(FrameBudget);
-        }
-
-        return task.IsCompleted ? Finish(recipe, task) : null;
+        return task;
     }
 
     /// <summary>Takes a finished making in: a made level is kept, a failed one is logged and made afresh next time.</summary>

@@ -169,6 +169,12 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         {
             // A new run of the game comes back to this level.
             EndlessProgress.Level = GeneratedLevelNumbers.EndlessNumber(level);
+
+            // The next one is made on a worker while this one is played, so Continue finds it ready.
+            if (GeneratedLevelNumbers.IsEndless(level + 1))
+            {
+                GeneratedLevelSource.Instance.MakeAhead(GeneratedLevelSource.Recipe(level + 1), _contexts.config.level);
+            }
         }
 
         List<LevelColors> colors = level > LastLevelWithShortColors ? _colorsEndless : _colorsStart;
