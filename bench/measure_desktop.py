@@ -168,7 +168,7 @@ def game_args(run_dir, *more):
 
 
 def measure(game, bare, display, repeat, settle, window):
-    rows = {"start-up s": ([], []), "RSS after start MB": ([], []), "idle CPU % of a core": ([], []), "idle frames drawn": ([], [])}
+    rows = {"start to settled menu s": ([], []), "RSS after start MB": ([], []), "menu idle CPU % of a core": ([], []), "menu idle frames drawn": ([], [])}
     settled_frames = []
     for _ in range(repeat):
         for index, (cmd, menu) in enumerate([(bare, False), (game, True)]):
@@ -179,33 +179,36 @@ def measure(game, bare, display, repeat, settle, window):
                 settled_frames.append(frame)
             else:
                 first = r.wait_frames(3)[-1][0]
-            rows["start-up s"][index].append(first - r.started)
+            rows["start to settled menu s"][index].append(first - r.started)
             time.sleep(settle)
             rows["RSS after start MB"][index].append(r.rss_mb())
             cpu, drawn = r.idle(window)
-            rows["idle CPU % of a core"][index].append(cpu * 100)
-            rows["idle frames drawn"][index].append(drawn)
+            rows["menu idle CPU % of a core"][index].append(cpu * 100)
+            rows["menu idle frames drawn"][index].append(drawn)
             r.stop()
             shutil.rmtree(data, ignore_errors=True)
     return rows, settled_frames
 
 
-def screen_idle(game, display, window, rest, extra, script=None):
+def screen_idle(game, display, window, rest, extra, screen, script=None):
     """CPU share and frames drawn over window seconds on a screen reached by extra arguments (and a script), from
-    rest seconds after the first frame."""
+    rest seconds after the first frame; the trace must show the screen opened."""
     data = tempfile.mkdtemp(prefix="quillon-data-")
-    more = list(extra)
+    more = list(extra) + ["--trace"]
     if script is not None:
         path = os.path.join(data, "script.txt")
         os.makedirs(data, exist_ok=True)
         with open(path, "w") as f:
             f.write(script)
         more += ["--script", path]
-    r = Run(game, display, game_args(data, *more))
+    r = Run(game, display, game_args(data, *more), keep_output=True)
     r.wait_first_frame(False)
     time.sleep(rest)
     result = r.idle(window)
+    opened = any(line.endswith("open " + screen) for line in r.lines())
     r.stop()
+    if not opened:
+        sys.exit(f"measure_desktop: {screen} did not open ({' '.join(more)})")
     shutil.rmtree(data, ignore_errors=True)
     return result
 
@@ -215,9 +218,9 @@ def screens(game, display, repeat, window):
     lists, cards = [], []
     for _ in range(repeat):
         # Enter on the menu opens the level list; the next level's tile pulses until 5 s pass without input.
-        lists.append(screen_idle(game, display, window, 8.0, [], "wait 10\nkey enter\n"))
+        lists.append(screen_idle(game, display, window, 8.0, [], "LevelSelectorScreen", "wait 10\nkey enter\n"))
         # Autoplay solves level 5 in a few seconds and stops at its card, as a player would.
-        cards.append(screen_idle(game, display, window, 14.0, ["--level", "5", "--autoplay"]))
+        cards.append(screen_idle(game, display, window, 14.0, ["--level", "5", "--autoplay"], "LevelCompletePopup"))
     return lists, cards
 
 
@@ -282,19 +285,19 @@ def main():
 
     build_kind = "native (NativeAOT)" if args.aot else "Release, JIT"
     print(f"\nquillon against a bare raylib window, {build_kind}, median of {args.repeat} runs each, one Xvfb display")
-    print(f"{'':24}{'game':>10}{'bare':>10}{'ratio':>8}")
+    print(f"{'':34}{'game':>10}{'bare':>10}{'ratio':>8}")
     for name, (bare_values, game_values) in rows.items():
         g, b = statistics.median(game_values), statistics.median(bare_values)
         ratio = f"{g / b:8.2f}" if b > 0 else f"{'-':>8}"
-        print(f"{name:24}{g:10.3f}{b:10.3f}{ratio}")
-    bare_idle = statistics.median(rows["idle CPU % of a core"][0])
-    bare_frames = statistics.median(rows["idle frames drawn"][0])
+        print(f"{name:34}{g:10.3f}{b:10.3f}{ratio}")
+    bare_idle = statistics.median(rows["menu idle CPU % of a core"][0])
+    bare_frames = statistics.median(rows["menu idle frames drawn"][0])
     for name, readings in (("level list", lists), ("level-complete card", cards)):
         cpu = statistics.median(c for c, _ in readings) * 100
         frames = statistics.median(f for _, f in readings)
         ratio = f"{cpu / bare_idle:8.2f}" if bare_idle > 0 else f"{'-':>8}"
-        print(f"{name + ' idle CPU %':24}{cpu:10.3f}{bare_idle:10.3f}{ratio}")
-        print(f"{name + ' frames':24}{frames:10.3f}{bare_frames:10.3f}{'-':>8}")
+        print(f"{name + ' idle CPU % of a core':34}{cpu:10.3f}{bare_idle:10.3f}{ratio}")
+        print(f"{name + ' idle frames drawn':34}{frames:10.3f}{bare_frames:10.3f}{'-':>8}")
     print("start-up: the game to its first frame showing the settled main menu (frame"
           f" {', '.join(str(f) for f in menu_frames)} of its runs), the bare window to its third frame")
     try:
