@@ -11,6 +11,8 @@ public sealed class HouseInterstitialCard : Behaviour, IKeyTarget
 {
     public const string AssetName = "HouseInterstitial";
 
+    private KeyFocus? _focus;
+
     public UiButton? CloseButton { get; private set; }
 
     public static HouseInterstitialCard Open()
@@ -33,10 +35,17 @@ public sealed class HouseInterstitialCard : Behaviour, IKeyTarget
 
     public bool AcceptsKeys => IsOpen && !Node.IsDestroying;
 
-    /// <summary>The back key, Enter and Space press the close button; other keys are held here while the card is up.</summary>
+    /// <summary>
+    /// The back key, Enter and Space press the close button, and Tab marks it as on every card; other keys are
+    /// held here while the card is up.
+    /// </summary>
     public bool OnKey(KeyPress press)
     {
-        if (press.Action is KeyAction.Back or KeyAction.Confirm && !(CloseButton is not null && InputRouter.Tap(CloseButton.Node)))
+        if (press.Action is KeyAction.Next or KeyAction.Previous or KeyAction.Up or KeyAction.Down or KeyAction.Left or KeyAction.Right)
+        {
+            (_focus ??= new KeyFocus(Node)).Move(1);
+        }
+        else if (press.Action is KeyAction.Back or KeyAction.Confirm && !(CloseButton is not null && InputRouter.Tap(CloseButton.Node)))
         {
             Close();
         }

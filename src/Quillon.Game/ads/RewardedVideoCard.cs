@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillon.Engine;
+using Quillon.Engine.Input;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 using Quillon.Game.Ui;
@@ -17,6 +18,7 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
     public const string AssetName = "RewardedVideo";
 
     private Action<ShowResult>? _onClosed;
+    private KeyFocus? _focus;
 
     // What the countdown shows now: the text is only made again when the whole second or the language changes,
     // not every frame the card is open.
@@ -60,16 +62,38 @@ public sealed class RewardedVideoCard : Behaviour, IKeyTarget
 
     public bool AcceptsKeys => _onClosed is not null && !Node.IsDestroying;
 
-    /// <summary>The back key skips; every other key is held here, so nothing under the card moves while it plays.</summary>
+    /// <summary>
+    /// As on every card, Tab marks the button and Enter or Space press the marked one, else the main one: Skip,
+    /// the only way on before the countdown ends. The back key skips too. Every other key is held here, so
+    /// nothing under the card moves while it plays.
+    /// </summary>
     public bool OnKey(KeyPress press)
     {
-        if (press.Action == KeyAction.Back)
+        switch (press.Action)
         {
-            Skip();
+            case KeyAction.Next or KeyAction.Down or KeyAction.Right:
+                Focus.Move(1);
+                break;
+            case KeyAction.Previous or KeyAction.Up or KeyAction.Left:
+                Focus.Move(-1);
+                break;
+            case KeyAction.Confirm:
+                if (!Focus.Press() && SkipButton is not null)
+                {
+                    InputRouter.Tap(SkipButton.Node);
+                }
+
+                break;
+            case KeyAction.Back:
+                Skip();
+                break;
         }
 
         return true;
     }
+
+    /// <summary>What Tab has marked on the card.</summary>
+    public KeyFocus Focus => _focus ??= new KeyFocus(Node);
 
     protected override void Update()
     {

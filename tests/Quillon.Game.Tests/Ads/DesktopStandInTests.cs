@@ -56,6 +56,34 @@ public sealed class DesktopStandInTests
         Assert.Null(Find("RewardedVideo"));
     }
 
+    [Theory]
+    [InlineData(false, Key.Enter)]
+    [InlineData(false, Key.Space)]
+    [InlineData(true, Key.Enter)]
+    public void EnterOrSpaceOnTheRewardedCardPressItsSkipAndTabMarksIt(bool tabFirst, Key confirm)
+    {
+        _app.RunUntilGameInitialized();
+        var videos = new DesktopRewardedVideo();
+        videos.Initialize("quillon");
+        var results = new List<ShowResult>();
+        videos.Show("rewardedVideo", new ShowOptions { resultCallback = results.Add });
+        RewardedVideoCard card = videos.Current!;
+        _app.Frame();
+
+        if (tabFirst)
+        {
+            _app.Backend.PressKey(Key.Tab);
+            _app.Frame();
+            Assert.Same(card.SkipButton!.Node, card.Focus.Focused);
+            Assert.True(card.Node.GetBehaviourInChildren<Quillon.Game.Ui.UiFocusMark>()!.Node.ActiveInHierarchy);
+        }
+
+        _app.Backend.PressKey(confirm);
+        _app.Frames(3);
+        Assert.Equal([ShowResult.Skipped], results);
+        Assert.Null(Find("RewardedVideo"));
+    }
+
     [Fact]
     public void TheBackKeyClosesOnlyTheNewestCardAndReachesTheScreensOnlyWhenNoCardIsLeft()
     {

@@ -165,22 +165,29 @@ public sealed class LevelKeysTests
     }
 
     [Fact]
-    public void RestartAndHintKeysPressTheirButtonsAndTheHintKeyWaitsForItsButton()
+    public void RestartHintAndSkipKeysPressTheirButtonsAndTheHintAndSkipKeysWaitForTheirButtons()
     {
         var c = new ControlsApp();
         c.StartLevelNeeding(2);
         c.Move();
         GameEntity board = c.Game.levelShapeEntity!;
+        SkipLevelView skip = c.Control<SkipLevelView>();
 
         c.App.Press(Key.H, frames: 40);
+        c.App.Press(Key.N, frames: 40);
+        Assert.False(skip.Node.ActiveSelf);
         Assert.Equal(0, c.RewardedAsked);
 
+        // A restart brings the skip button back at once.
         c.App.Press(Key.R, frames: 40);
         Assert.NotSame(board, c.Game.levelShapeEntity);
         Assert.Empty(c.Game.levelSteps.Value);
+        Assert.True(skip.Node.ActiveSelf);
+        c.App.Press(Key.N, frames: 40);
+        Assert.Equal(1, c.RewardedAsked);
 
         c.Seconds(HintUIView.NewLevelShowDelay + 0.5f);
         c.App.Press(Key.H, frames: 40);
-        Assert.Equal(1, c.RewardedAsked);
+        Assert.Equal(2, c.RewardedAsked);
     }
 }

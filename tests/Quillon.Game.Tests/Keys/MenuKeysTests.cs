@@ -45,11 +45,15 @@ public sealed class MenuKeysTests
         // Back on the menu the mark is where it was.
         Assert.Same(menu.SettingsButton.Node, Marked(menu.Node));
 
-        // With nothing marked, Enter plays.
-        var fresh = new ScreensApp();
+        // With nothing marked, Enter plays; a second Enter opens the level the list opened on.
+        var fresh = new ScreensApp(highestLevel: 3);
         fresh.App.Press(Key.Enter);
         fresh.Settle();
         Assert.NotEmpty(fresh.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
+        fresh.App.Press(Key.Enter);
+        fresh.Settle();
+        Assert.Equal(3, fresh.Contexts.game.currentLevel.Value);
+        Assert.Empty(fresh.Linked<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen));
     }
 
     [Fact]
@@ -82,9 +86,12 @@ public sealed class MenuKeysTests
         s.Settle();
         LevelSelectorView selector = s.Single<LevelSelectorView>(ScreenTemplates.LevelSelectorScreen);
 
+        // The list opens on the level to play next, framed.
+        Assert.Equal(7, selector.Highlighted);
+        Assert.Same(selector.LevelItemViews[7].Node, Marked(selector.Node));
+
         (Key Key, int Highlighted)[] steps =
         [
-            (Key.Right, 7),     // the first press lands on the level to play next
             (Key.Right, 7),     // level 8 is locked
             (Key.Up, 2),
             (Key.Up, 0),

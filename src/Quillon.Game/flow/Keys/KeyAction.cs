@@ -28,6 +28,7 @@ public enum KeyAction
     Undo,
     Restart,
     Hint,
+    Skip,
     Mute,
 
     /// <summary>The card that lists the keys.</summary>

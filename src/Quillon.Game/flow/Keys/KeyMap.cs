@@ -67,6 +67,7 @@ public static class KeyMap
         rows.Add(new(Key.U, new(KeyAction.Undo)));
         rows.Add(new(Key.R, new(KeyAction.Restart)));
         rows.Add(new(Key.H, new(KeyAction.Hint)));
+        rows.Add(new(Key.N, new(KeyAction.Skip)));
         rows.Add(new(Key.M, new(KeyAction.Mute)));
         rows.Add(new(Key.F1, new(KeyAction.Help)));
         rows.Add(new(Key.Slash, new(KeyAction.Help)));

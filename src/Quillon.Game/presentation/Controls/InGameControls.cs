@@ -227,6 +227,7 @@ public static class InGameControls
         keys.RestartButton = Restart(bar, new Vector2(x + ButtonSpacing, 20f), restartOverlay);
         keys.HintButton = Hint(bar, new Vector2(x + 2f * ButtonSpacing, 20f), hintOverlay);
         Node skip = Skip(bar, new Vector2(x + 3f * ButtonSpacing, 20f));
+        keys.SkipButton = skip.Find("SkipButton");
 
         // Beside the board: undo over restart in the left column, hint over skip in the right one.
         Node[] slots = [keys.UndoButton.Parent!, keys.RestartButton.Parent!, keys.HintButton.Parent!, skip];

@@ -12,7 +12,7 @@ namespace Quillon.Game.Presentation.Controls;
 /// <summary>
 /// The keys of a level in play. Digits pick a block by its colour index, Tab walks the blocks in that order,
 /// and the arrows (or W A S D) fold the selected block as a drag on it that way would, tutorial gate and all;
-/// with no block selected an arrow only selects the first one. Undo, restart, hint and the back key press
+/// with no block selected an arrow only selects the first one. Undo, restart, hint, skip and the back key press
 /// the HUD's buttons, so a key does exactly what a tap does and nothing when the button is away. Once the
 /// keyboard has picked a block in a level the selection shows as an outline; a player who taps never sees it.
 /// </summary>
@@ -30,6 +30,8 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
     public Node? RestartButton { get; set; }
 
     public Node? HintButton { get; set; }
+
+    public Node? SkipButton { get; set; }
 
     /// <summary>Whether the keyboard has picked a block in this level, so the selection is outlined.</summary>
     public bool ShowsSelection { get; private set; }
@@ -62,6 +64,8 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
                 return Press(RestartButton);
             case KeyAction.Hint:
                 return Press(HintButton);
+            case KeyAction.Skip:
+                return Press(SkipButton);
             case KeyAction.Back:
                 return Press(PauseButton);
             default:

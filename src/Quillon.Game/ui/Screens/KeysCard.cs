@@ -22,7 +22,7 @@ public sealed class KeysCard : Behaviour, IKeyTarget
     public const string TitleKey = "Keys.Title";
 
     /// <summary>The rows, top down: each has a "Keys.{row}.Keys" text naming the keys and a "Keys.{row}" text saying what they do.</summary>
-    public static readonly IReadOnlyList<string> Rows = ["Select", "Cycle", "Fold", "Undo", "Restart", "Hint", "Mute", "Back", "Confirm", "Help"];
+    public static readonly IReadOnlyList<string> Rows = ["Select", "Cycle", "Fold", "Undo", "Restart", "Hint", "Skip", "Mute", "Back", "Confirm", "Help"];
 
     /// <summary>Every text the card shows, by key.</summary>
     public static IEnumerable<string> TextKeys => Rows.SelectMany(row => new[] { "Keys." + row + ".Keys", "Keys." + row }).Prepend(TitleKey);

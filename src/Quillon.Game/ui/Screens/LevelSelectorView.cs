@@ -67,6 +67,9 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
         entity.AddAnyCloseAllPopupsListener(this);
         _highlighted = -1;
         _focus?.Clear();
+
+        // The level to play next is highlighted from the start, so Enter plays it and the arrows move from it.
+        MoveHighlight(0);
         KeyTargets.Raise(this);
     }
 
@@ -76,7 +79,7 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
 
     public bool AcceptsKeys => IsOpenForKeys;
 
-    /// <summary>The level the keyboard highlights, or -1 before the keyboard was used here.</summary>
+    /// <summary>The level the keyboard highlights (the next one to play when the list opens), or -1 while none is unlocked.</summary>
     public int Highlighted => _highlighted;
 
     public bool OnKey(KeyPress press)
@@ -101,8 +104,8 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
     }
 
     /// <summary>
-    /// Moves the highlight by <paramref name="step"/> tiles, held to the unlocked ones; the first press lands on
-    /// the level to play next, wherever it points.
+    /// Moves the highlight by <paramref name="step"/> tiles, held to the unlocked ones; with none highlighted yet
+    /// it lands on the level to play next.
     /// </summary>
     private bool MoveHighlight(int step)
     {
