@@ -1,3 +1,4 @@
+using Quillon.Engine.UI;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 using Quillon.Game.Tests.App;
@@ -87,8 +88,13 @@ public sealed class LevelSelectorTests
         Assert.Equal([0, 1, 2, 3, 4], Where(again, i => i.IsActive));
         Assert.Equal([4], Where(again, i => i.IsBlinking));
         Assert.Equal([0, 1, 2, 3], Badged(again));
+
+        // Scrolled to its share of the list, and on just far enough that the highlighted tile is not cut.
         float expected = 1f - 4f / again.LevelItemViews.Count;
-        Assert.Equal(expected, again.ScrollRect!.VerticalNormalizedPosition, 3);
+        Assert.InRange(again.ScrollRect!.VerticalNormalizedPosition, expected - 0.02f, expected + 0.02f);
+        Rect viewport = again.ScrollRect.Node.GetBehaviour<RectTransform>()!.ScreenRect;
+        Rect tile = again.LevelItemViews[4].Node.GetBehaviour<RectTransform>()!.ScreenRect;
+        Assert.True(tile.yMin >= viewport.yMin && tile.yMax <= viewport.yMax, $"tile 4 at {tile} is cut by the list {viewport}");
     }
 
     [Fact]

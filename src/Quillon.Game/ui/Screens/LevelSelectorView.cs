@@ -225,8 +225,16 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
             return;
         }
 
+        // The scroll can stop with the highlighted tile cut by the list's edge; it then goes on just far enough.
         _scrollTween = ScrollRect.TweenVerticalNormalizedPosition(1f - reached, ScrollSeconds)
             .SetDelay(ScrollDelay)
-            .SetLink(this);
+            .SetLink(this)
+            .OnComplete(() =>
+            {
+                if (_highlighted >= 0)
+                {
+                    BringIntoView(_highlighted);
+                }
+            });
     }
 }
