@@ -41,17 +41,17 @@ public static partial class ScreenTemplates
         // The level of the day on the left of the row, endless play on the right once it is open; each named under its button.
         view.DailyButton = WidgetFactory.ImageButton(node, "DailyButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconDaily"), new Vector2(-340f, -700f), small);
         view.DailyLabel = WidgetFactory.Label(node, "DailyLabel", UiLabelStyle.Copy, Localization.KeyMainMenuDaily, new Vector2(-340f, -795f), new Vector2(300f, 60f));
-        DailyStatus(view.DailyButton.Node, view.DailyLabel.Node);
+        DailyStatus(view.DailyButton.Node);
         view.EndlessButton = WidgetFactory.ImageButton(node, "EndlessButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconEndless"), new Vector2(340f, -700f), small);
         view.EndlessLabel = WidgetFactory.Label(node, "EndlessLabel", UiLabelStyle.Copy, Localization.KeyMainMenuEndless, new Vector2(340f, -795f), new Vector2(300f, 60f));
         view.RatePopup = BuildRatePopup(root);
     });
 
     /// <summary>
-    /// Today's tick on the corner of the Daily button and the streak under its caption; each hangs on its
-    /// button or caption, so it goes wherever they are laid out.
+    /// Today's tick on the corner of the Daily button and the streak over it (under it is the button's name);
+    /// both hang on the button, so they go wherever it is laid out.
     /// </summary>
-    private static void DailyStatus(Node button, Node caption)
+    private static void DailyStatus(Node button)
     {
         var tick = new Node("DailyTick", button);
         tick.AddBehaviour(new RectTransform
@@ -67,7 +67,10 @@ public static partial class ScreenTemplates
         check.AddBehaviour(new Image { Sprite = ScreenArt.Check, Color = FewestTickColor, RaycastTarget = false });
         tick.SetActive(false);
 
-        UiLabel streak = WidgetFactory.Label(caption, "DailyStreak", UiLabelStyle.Copy, "", new Vector2(0f, -50f), new Vector2(300f, 44f));
+        UiLabel streak = WidgetFactory.Label(button, "DailyStreak", UiLabelStyle.Copy, "", new Vector2(0f, 46f), new Vector2(300f, 44f));
+        RectTransform streakRect = streak.Node.GetBehaviour<RectTransform>()!;
+        streakRect.AnchorMin = new Vector2(0.5f, 1f);
+        streakRect.AnchorMax = new Vector2(0.5f, 1f);
         streak.Node.SetActive(false);
         button.AddBehaviour(new DailyStatusView { Tick = tick, Streak = streak });
     }
