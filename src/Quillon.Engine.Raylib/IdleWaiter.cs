@@ -9,26 +9,32 @@ namespace Quillon.Engine.Raylib;
 /// raylib's event wait, which costs nothing until the window gets an event. raylib's wait cannot end on a timeout,
 /// so with a deadline ahead (a delayed call, a countdown) it polls the devices every <see cref="PollSeconds"/>
 /// instead: a poll without a frame is cheap, and the first input after a rest is still seen within a frame's time.
+/// raylib's event wait does not wake for a gamepad's buttons or stick (only for one plugged in or pulled out), so
+/// while a pad is plugged in it polls every <see cref="PadPollSeconds"/> instead; with none it waits as before.
 /// </summary>
 internal static class IdleWaiter
 {
     /// <summary>How often the devices are read while waiting for a deadline.</summary>
     public const double PollSeconds = 1.0 / 60.0;
 
+    /// <summary>How often the devices are read while a pad is plugged in and nothing is due.</summary>
+    public const double PadPollSeconds = 1.0 / 30.0;
+
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     /// <summary>
     /// Waits for input or <paramref name="maxSeconds"/> (infinity: input only); returns the seconds waited.
     /// <paramref name="away"/> is the window's away state the last frame saw, so that a change of it ends the wait;
-    /// <paramref name="audio"/> is fed on every poll, and while it streams music the event wait is not used.
+    /// <paramref name="audio"/> is fed on every poll, and while it streams music the event wait is not used;
+    /// <paramref name="input"/> holds what the last frame saw of the pads, so a change of them ends the wait.
     /// The input that ended the wait stays readable for the frame that follows.
     /// </summary>
-    public static float Wait(float maxSeconds, bool away, RaylibAudioDevice audio)
+    public static float Wait(float maxSeconds, bool away, RaylibAudioDevice audio, RaylibInput input)
     {
         long start = Stopwatch.GetTimestamp();
 
         // Input that came with the last frame's own poll has not been read by a frame yet.
-        if (InputArrived(away))
+        if (InputArrived(away, input))
         {
             return 0f;
         }
@@ -43,7 +49,8 @@ internal static class IdleWaiter
                 break;
             }
 
-            if (float.IsPositiveInfinity(maxSeconds) && !streaming)
+            bool pad = RaylibPad.AnyAvailable();
+            if (float.IsPositiveInfinity(maxSeconds) && !streaming && !pad)
             {
                 RL.EnableEventWaiting();
                 RL.PollInputEvents();
@@ -51,14 +58,14 @@ internal static class IdleWaiter
             }
             else
             {
-                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollSeconds)));
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, pad && float.IsPositiveInfinity(maxSeconds) ? PadPollSeconds : PollSeconds)));
 
                 // Polling moves this poll's device state to "previous"; stopping right after the poll that saw
                 // something leaves its presses and releases for the frame to read.
                 RL.PollInputEvents();
             }
 
-            if (InputArrived(away))
+            if (InputArrived(away, input))
             {
                 break;
             }
@@ -70,8 +77,13 @@ internal static class IdleWaiter
     /// <summary>The window is minimised, hidden or out of focus.</summary>
     public static bool IsAway() => RL.IsWindowMinimized() || RL.IsWindowHidden() || !RL.IsWindowFocused();
 
-    private static bool InputArrived(bool away)
+    private static bool InputArrived(bool away, RaylibInput input)
     {
+        if (RaylibPad.Signature(input.PadStick) != input.PadSignature)
+        {
+            return true;
+        }
+
         if (RL.WindowShouldClose() || RL.IsWindowResized() || IsAway() != away || RL.GetMouseWheelMove() != 0f ||
             RL.GetTouchPointCount() > 0 || RL.GetMouseDelta() != System.Numerics.Vector2.Zero || RL.GetKeyPressed() != 0)
         {

@@ -80,6 +80,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
         // The game decides what Escape (the back key) does; it must never close the window.
         RL.SetExitKey(KeyboardKey.Null);
+        RaylibPad.AddMappingsFromEnvironment();
         RL.SetWindowMinSize(200, 200);
         TargetFrameRate = options.TargetFrameRate;
         Fonts = new FontLibrary(fonts, Logger.Warning);
@@ -138,7 +139,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             return 0f;
         }
 
-        return IdleWaiter.Wait(maxSeconds, _paused, _audio);
+        return IdleWaiter.Wait(maxSeconds, _paused, _audio, _input);
     }
 
     public void PollInput(InputSnapshot input)

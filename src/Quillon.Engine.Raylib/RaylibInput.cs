@@ -13,13 +13,22 @@ namespace Quillon.Engine.Raylib;
 internal sealed class RaylibInput : IScriptTarget
 {
     private readonly List<Key> _scriptKeys = [];
+    private readonly List<PadButton> _scriptPad = [];
+    private readonly RaylibPad _pad = new();
+    private bool _scriptPadUsed;
     private Vector2 _scriptPointer;
     private bool _scriptDown;
     private bool _scriptWasDown;
     private bool _scripted;
 
-    /// <summary>The pointer moved, a button or finger is down, or a key or wheel was used this frame.</summary>
+    /// <summary>The pointer moved, a button or finger is down, a key or wheel was used, or a pad button or the stick is held this frame.</summary>
     public bool Active { get; private set; }
+
+    /// <summary>What the pads showed at this frame's poll (see <see cref="RaylibPad.Signature"/>).</summary>
+    public int PadSignature { get; private set; }
+
+    /// <summary>The stick's direction as this frame read it.</summary>
+    public PadButton PadStick { get; private set; }
 
     /// <summary>Screenshot paths the script asked for this frame.</summary>
     public List<string> ScreenshotRequests { get; } = [];
@@ -40,6 +49,13 @@ internal sealed class RaylibInput : IScriptTarget
     {
         _scripted = true;
         _scriptKeys.Add(key);
+    }
+
+    public void PressPad(PadButton button)
+    {
+        _scripted = true;
+        _scriptPadUsed = true;
+        _scriptPad.Add(button);
     }
 
     public void Screenshot(string path) => ScreenshotRequests.Add(path);
@@ -76,6 +92,22 @@ internal sealed class RaylibInput : IScriptTarget
             }
 
             _scriptKeys.Clear();
+
+            // A scripted pad stands in for the real ones: plugged in from its first line, each press for one frame.
+            input.PadConnected = _scriptPadUsed;
+            input.PadStick = Vector2.Zero;
+            foreach (PadButton button in PadButtons.All)
+            {
+                input.SetPadHeld(button, false);
+            }
+
+            foreach (PadButton button in _scriptPad)
+            {
+                input.SetPadPressed(button);
+                anyKey = true;
+            }
+
+            _scriptPad.Clear();
         }
         else
         {
@@ -94,6 +126,10 @@ internal sealed class RaylibInput : IScriptTarget
                 }
             }
 
+            anyKey |= _pad.Read(input);
+            PadStick = PadState.StickDirection(input.PadStick, PadStick);
+            PadSignature = RaylibPad.Signature(PadStick);
+
             // The desktop reports the left button as touch point 0 as well; only real touches, with no button down, count.
             if (input.MouseButtons == MouseButtons.None)
             {
@@ -105,8 +141,22 @@ internal sealed class RaylibInput : IScriptTarget
             }
         }
 
-        Active = anyKey || input.MouseButtons != MouseButtons.None || input.MouseButtonsPressed != MouseButtons.None ||
+        Active = anyKey || PadStick != PadButton.None || AnyPadHeld(input) ||
+                 input.MouseButtons != MouseButtons.None || input.MouseButtonsPressed != MouseButtons.None ||
                  input.WheelDelta != 0f || input.TouchCount > 0 || input.MousePosition != before;
+    }
+
+    private static bool AnyPadHeld(InputSnapshot input)
+    {
+        foreach (PadButton button in PadButtons.All)
+        {
+            if (input.IsPadHeld(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static MouseButtons Held() =>

@@ -3,7 +3,7 @@ using Quillon.Engine.Input;
 
 namespace Quillon.Engine.Raylib.Scripting;
 
-/// <summary>What a script command can do to a run: move and press the pointer, press keys, resize the window, take pictures, stop.</summary>
+/// <summary>What a script command can do to a run: move and press the pointer, press keys and pad buttons, resize the window, take pictures, stop.</summary>
 public interface IScriptTarget
 {
     /// <summary>Puts the pointer at a position in window pixels (top-left origin), with the button up or down.</summary>
@@ -11,6 +11,9 @@ public interface IScriptTarget
 
     /// <summary>The key goes down this frame and up the next.</summary>
     void PressKey(Key key);
+
+    /// <summary>The pad button goes down this frame and up the next; the pad counts as plugged in from then on.</summary>
+    void PressPad(PadButton button);
 
     /// <summary>Writes this frame, once drawn, to a PNG file.</summary>
     void Screenshot(string path);

@@ -1,3 +1,5 @@
+using Quillon.Engine.Input;
+
 namespace Quillon.Engine.Raylib.Scripting;
 
 /// <summary>
@@ -33,6 +35,13 @@ public sealed class ScriptCommandTable
             return KeyNames.TryParse(a[0], out Input.Key key)
                 ? new KeyCommand(key)
                 : throw a.Malformed($"unknown key '{a[0]}'; keys are letters, digits, F1-F12, {KeyNames.Listed}");
+        });
+        table.Register("pad", "pad NAME", a =>
+        {
+            a.Expect(1);
+            return PadButtons.TryParse(a[0], out Input.PadButton button)
+                ? new PadCommand(button)
+                : throw a.Malformed($"unknown pad button '{a[0]}'; buttons are {PadButtons.Listed}");
         });
         table.Register("screenshot", "screenshot FILE", a => a.Count == 0 ? throw a.Malformed() : new ScreenshotCommand(a.Rest));
         table.Register("resize", "resize WIDTH HEIGHT", a =>

@@ -15,6 +15,8 @@ public sealed class HeadlessBackend : IBackend
 
     private readonly List<Key> _pressed = new();
     private readonly HashSet<Key> _held = new();
+    private readonly List<PadButton> _padPressed = new();
+    private readonly HashSet<PadButton> _padHeld = new();
     private Vector2 _pointer;
     private bool _pointerDown;
     private bool _pointerWentDown;
@@ -116,6 +118,27 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>The back key (Escape), pressed in the next frame.</summary>
     public void PressBack() => PressKey(Key.Escape);
 
+    /// <summary>A gamepad plugged in (true) or pulled out; holds until changed.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The left stick (x right, y up, -1 to 1); holds until changed.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>A pad button that goes down in the next frame and comes up again; plugs the pad in if it was not.</summary>
+    public void PressPad(PadButton button)
+    {
+        PadConnected = true;
+        _padPressed.Add(button);
+    }
+
+    public void HoldPad(PadButton button)
+    {
+        PadConnected = true;
+        _padHeld.Add(button);
+    }
+
+    public void ReleasePad(PadButton button) => _padHeld.Remove(button);
+
     public void PollInput(InputSnapshot input)
     {
         input.BeginFrame();
@@ -139,6 +162,19 @@ public sealed class HeadlessBackend : IBackend
         }
 
         _pressed.Clear();
+        input.PadConnected = PadConnected;
+        input.PadStick = PadConnected ? PadStick : Vector2.Zero;
+        foreach (PadButton button in PadButtons.All)
+        {
+            input.SetPadHeld(button, PadConnected && _padHeld.Contains(button));
+        }
+
+        foreach (PadButton button in _padPressed)
+        {
+            input.SetPadPressed(button);
+        }
+
+        _padPressed.Clear();
         _pointerWentDown = false;
         _wheel = 0f;
     }

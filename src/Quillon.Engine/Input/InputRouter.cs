@@ -26,6 +26,15 @@ public sealed partial class InputRouter
 
     public KeyboardState Keyboard { get; } = new();
 
+    /// <summary>The gamepad's buttons and stick, read like the keys.</summary>
+    public PadState Pad { get; } = new();
+
+    /// <summary>
+    /// The pad gave the latest input: a button or the stick, since the last key, click, wheel turn or touch. Prompts
+    /// name the pad's buttons while this holds, the keys otherwise; unplugging the pad clears it.
+    /// </summary>
+    public bool PadWasLastInput { get; private set; }
+
     /// <summary>The snapshot of the frame being processed.</summary>
     public InputSnapshot? Snapshot { get; private set; }
 
@@ -53,12 +62,30 @@ public sealed partial class InputRouter
         Snapshot = snapshot;
         Current = this;
         Keyboard.Update(snapshot);
+        World world = _world ?? World.Current;
+
+        // A held stick repeats on its own clock, so a resting loop must wake for it.
+        float repeat = Pad.Update(snapshot, Time.UnscaledTime);
+        if (float.IsFinite(repeat))
+        {
+            world.RequestFrameIn(repeat);
+        }
+
         // The pointer's first position is where it happened to be, not a move.
-        bool active = snapshot.ShowsActivity(_lastMouse ?? snapshot.MousePosition);
+        bool active = snapshot.ShowsActivity(_lastMouse ?? snapshot.MousePosition) || Pad.AnyHeld;
         _lastMouse = snapshot.MousePosition;
         SecondsWithoutInput = active ? 0f : SecondsWithoutInput + Time.UnscaledDeltaTime;
 
-        World world = _world ?? World.Current;
+        if (Pad.AnyPressed)
+        {
+            PadWasLastInput = true;
+        }
+        else if (!Pad.Connected || snapshot.AnyKeyPressed || snapshot.MouseButtonsPressed != MouseButtons.None ||
+                 snapshot.WheelDelta != 0f || snapshot.TouchCount > 0)
+        {
+            PadWasLastInput = false;
+        }
+
         Canvas.UpdateAll(world, new Vector2(snapshot.ScreenWidth, snapshot.ScreenHeight));
         ProcessPointer(snapshot, world);
     }

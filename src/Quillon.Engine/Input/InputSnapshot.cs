@@ -15,10 +15,13 @@ public sealed class InputSnapshot
     public const int MaxTouches = 10;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     private readonly TouchPoint[] _touches = new TouchPoint[MaxTouches];
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padPressed = new bool[PadButtonCount];
 
     /// <summary>Window width in pixels.</summary>
     public int ScreenWidth { get; set; }
@@ -43,10 +46,17 @@ public sealed class InputSnapshot
 
     public int TouchCount { get; private set; }
 
+    /// <summary>A gamepad is plugged in (several count as one: their buttons add up).</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>The left stick, each axis from -1 to 1, x to the right and y up; raw, before any dead zone.</summary>
+    public Vector2 PadStick { get; set; }
+
     /// <summary>Clears what only lasts one frame (presses, wheel, touches); held keys and the mouse stay as they were.</summary>
     public void BeginFrame()
     {
         Array.Clear(_pressed);
+        Array.Clear(_padPressed);
         MouseButtonsPressed = MouseButtons.None;
         WheelDelta = 0f;
         TouchCount = 0;
@@ -84,6 +94,23 @@ public sealed class InputSnapshot
     public bool ShowsActivity(Vector2 lastMouse) =>
         MousePosition != lastMouse || MouseButtons != MouseButtons.None || MouseButtonsPressed != MouseButtons.None ||
         WheelDelta != 0f || TouchCount > 0 || AnyKeyHeld;
+
+    /// <summary>True when any key went down this frame.</summary>
+    public bool AnyKeyPressed => Array.IndexOf(_pressed, true) >= 0;
+
+    /// <summary>Reports whether a pad button is down at the end of this frame.</summary>
+    public void SetPadHeld(PadButton button, bool held) => _padHeld[(int)button] = held;
+
+    /// <summary>Reports that a pad button went down during this frame; it also counts as held.</summary>
+    public void SetPadPressed(PadButton button)
+    {
+        _padPressed[(int)button] = true;
+        _padHeld[(int)button] = true;
+    }
+
+    public bool IsPadHeld(PadButton button) => _padHeld[(int)button];
+
+    public bool IsPadPressed(PadButton button) => _padPressed[(int)button];
 
     /// <summary>Window pixels (top-left origin) to screen space (bottom-left origin, y up).</summary>
     public Vector2 ToScreen(Vector2 windowPosition) => new(windowPosition.X, ScreenHeight - windowPosition.Y);

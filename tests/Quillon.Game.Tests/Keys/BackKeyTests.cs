@@ -12,7 +12,7 @@ namespace Quillon.Game.Tests.Keys;
 [Collection(nameof(AppProcessCollection))]
 public sealed class BackKeyTests
 {
-    private sealed record Case(Action<ScreensApp> Open, Func<ScreensApp, bool> IsOpen, Func<ScreensApp, bool> After);
+    internal sealed record Case(Action<ScreensApp> Open, Func<ScreensApp, bool> IsOpen, Func<ScreensApp, bool> After);
 
     private static void InLevel(ScreensApp s, int level)
     {
@@ -26,7 +26,7 @@ public sealed class BackKeyTests
 
     private static MainMenuView Menu(ScreensApp s) => s.Single<MainMenuView>(ScreenTemplates.MainMenu);
 
-    private static readonly Dictionary<string, Case> Cases = new()
+    internal static readonly Dictionary<string, Case> Cases = new()
     {
         ["level with nothing open: the HUD's back button pauses to the menu"] = new(
             s => InLevel(s, 3),

@@ -33,4 +33,7 @@ public enum KeyAction
 
     /// <summary>The card that lists the keys.</summary>
     Help,
+
+    /// <summary>The pad's Start: pause the level in play, or go back to the paused one.</summary>
+    Pause,
 }

@@ -6,13 +6,17 @@ using Quillon.Game.Ui;
 namespace Quillon.Game.Flow;
 
 /// <summary>
-/// Reads the keys of each frame through <see cref="KeyMap"/> and hands every press to the top key target.
-/// A press the top target has no use for may still mean something to the whole game: the help card and the
-/// sound switch answer anywhere once the game is up.
+/// Reads the keys of each frame through <see cref="KeyMap"/>, and the pad's buttons through <see cref="PadMap"/>
+/// into the same presses, and hands every press to the top key target. A press the top target has no use for may
+/// still mean something to the whole game: the help card and the sound switch answer anywhere once the game is up.
 /// </summary>
 public sealed class KeyboardControls : Behaviour
 {
     private readonly List<KeyPress> _presses = [];
+    private readonly List<PadButton> _buttons = [];
+
+    /// <summary>A pad button (or the stick, as a direction) was read this frame, before its press is handed on.</summary>
+    public static event Action<PadButton>? PadPressed;
 
     /// <summary>Gives one press to the top target, then to the game as a whole; true when something used it.</summary>
     public static bool Deliver(Contexts contexts, KeyPress press)
@@ -43,13 +47,24 @@ public sealed class KeyboardControls : Behaviour
 
     protected override void Update()
     {
-        if (InputRouter.Current?.Keyboard is not { } keys)
+        if (InputRouter.Current is not { } router)
         {
             return;
         }
 
         _presses.Clear();
-        KeyMap.Read(keys, _presses);
+        KeyMap.Read(router.Keyboard, _presses);
+        if (router.Pad is { Connected: true } pad)
+        {
+            _buttons.Clear();
+            PadMap.Read(pad, _buttons);
+            foreach (PadButton button in _buttons)
+            {
+                PadPressed?.Invoke(button);
+                _presses.Add(PadMap.For(button));
+            }
+        }
+
         foreach (KeyPress press in _presses)
         {
             Deliver(Contexts.sharedInstance, press);

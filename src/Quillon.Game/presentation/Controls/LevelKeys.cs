@@ -13,7 +13,8 @@ namespace Quillon.Game.Presentation.Controls;
 /// The keys of a level in play. Digits pick a block by its colour index, Tab walks the blocks in that order,
 /// and the arrows (or W A S D) fold the selected block as a drag on it that way would, tutorial gate and all;
 /// with no block selected an arrow only selects the first one. Undo, restart, hint, skip and the back key press
-/// the HUD's buttons, so a key does exactly what a tap does and nothing when the button is away. Once the
+/// the HUD's buttons, so a key does exactly what a tap does and nothing when the button is away; so does the
+/// confirm key once no move is left, pressing restart. Once the
 /// keyboard has picked a block in a level the selection shows as an outline; a player who taps never sees it.
 /// </summary>
 public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
@@ -66,8 +67,11 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
                 return Press(HintButton);
             case KeyAction.Skip:
                 return Press(SkipButton);
-            case KeyAction.Back:
+            case KeyAction.Back or KeyAction.Pause:
                 return Press(PauseButton);
+            case KeyAction.Confirm:
+                // With no move left the restart button is the one way on; the pad has no key of its own for it.
+                return _contexts.game.isLevelFailed && Press(RestartButton);
             default:
                 return false;
         }

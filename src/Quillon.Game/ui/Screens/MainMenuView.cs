@@ -115,7 +115,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
                 return Focus.Move(-1);
             case KeyAction.Confirm:
                 return Focus.Press() || (PlayButton is not null && InputRouter.Tap(PlayButton.Node));
-            case KeyAction.Back:
+            case KeyAction.Back or KeyAction.Pause:
                 // Over a paused level the way back is the level; with none open there is nothing behind the menu.
                 return _contexts.game.hasCurrentLevel && PlayButton is not null && InputRouter.Tap(PlayButton.Node);
             default:

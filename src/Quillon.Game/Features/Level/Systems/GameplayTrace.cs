@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillon.Ecs;
+using Quillon.Engine.Input;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 
@@ -11,7 +12,7 @@ namespace Quillon.Game.Features.Level;
 /// level failed, and at a level's start each block with its colour index and cells. It listens to the game context's groups, so each line is written at the moment the system
 /// makes the change. Levels are counted from 0, as --level takes them and as the level tools list them. Every
 /// screen, popup and card also writes "open NAME" when it is asked for and "close NAME" when it is closed,
-/// NAME being its asset name.
+/// NAME being its asset name, and each pad button read writes "pad NAME" in the frame it is read, before what it does.
 /// </summary>
 public sealed class GameplayTrace : IDisposable
 {
@@ -50,6 +51,7 @@ public sealed class GameplayTrace : IDisposable
         On(GameMatcher.AllOf(GameMatcher.Asset, GameMatcher.Parent, GameMatcher.Destroyed), e => $"close {e.asset.Value}");
         CardEvents.Opened += OnCardOpened;
         CardEvents.Closed += OnCardClosed;
+        KeyboardControls.PadPressed += OnPadPressed;
     }
 
     /// <summary>Starts writing the game context's events to <paramref name="output"/>, each line after the frame number.</summary>
@@ -66,11 +68,14 @@ public sealed class GameplayTrace : IDisposable
         _subscriptions.Clear();
         CardEvents.Opened -= OnCardOpened;
         CardEvents.Closed -= OnCardClosed;
+        KeyboardControls.PadPressed -= OnPadPressed;
     }
 
     private void OnCardOpened(string name) => Write($"open {name}");
 
     private void OnCardClosed(string name) => Write($"close {name}");
+
+    private void OnPadPressed(PadButton button) => Write($"pad {PadButtons.Name(button)}");
 
     private void Write(string line) =>
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_frame()}: {line}"));
