@@ -39,7 +39,7 @@ internal sealed class RaylibPad
 
     /// <summary>
     /// Adds the mappings of <c>SDL_GAMECONTROLLERCONFIG</c> (one mapping a line, as SDL reads it) to raylib's own.
-    /// Lines raylib cannot read are skipped with a warning; the shipped mappings stay either way.
+    /// A line that is not a mapping is skipped with a warning naming it; the shipped mappings stay either way.
     /// </summary>
     public static void AddMappingsFromEnvironment()
     {
@@ -59,11 +59,45 @@ internal sealed class RaylibPad
                 continue;
             }
 
-            if (RL.SetGamepadMappings(mapping) != 1)
+            // raylib reads mappings quietly and passes over what it cannot read, so the lines are checked here.
+            if (MappingProblem(mapping) is string problem)
             {
-                Logger.Warning($"SDL_GAMECONTROLLERCONFIG line {line}: not a controller mapping, skipped ({Shorten(mapping)})");
+                Logger.Warning($"SDL_GAMECONTROLLERCONFIG line {line}: {problem}; skipped");
+                continue;
+            }
+
+            RL.SetGamepadMappings(mapping);
+        }
+    }
+
+    /// <summary>
+    /// What is wrong with one controller mapping line ("GUID,name,button:input,..."), or null when it reads as one:
+    /// a 32-digit hex GUID, a name, and fields of the form name:input.
+    /// </summary>
+    internal static string? MappingProblem(string mapping)
+    {
+        string[] fields = mapping.Split(',');
+        if (fields[0].Length != 32 || !fields[0].All(char.IsAsciiHexDigit))
+        {
+            return $"'{Shorten(fields[0])}' is not a controller GUID (32 hex digits)";
+        }
+
+        if (fields.Length < 3 || fields[1].Trim().Length == 0)
+        {
+            return "a mapping needs a GUID, a name and at least one button";
+        }
+
+        for (int i = 2; i < fields.Length; i++)
+        {
+            string field = fields[i].Trim();
+            int colon = field.IndexOf(':', StringComparison.Ordinal);
+            if (field.Length > 0 && (colon <= 0 || colon == field.Length - 1))
+            {
+                return $"field {i + 1} '{Shorten(field)}' is not of the form button:input";
             }
         }
+
+        return null;
     }
 
     /// <summary>True when any pad is plugged in, as raylib saw it at its last poll.</summary>
@@ -176,5 +210,5 @@ internal sealed class RaylibPad
         return string.IsNullOrWhiteSpace(name) ? "unnamed pad" : name;
     }
 
-    private static string Shorten(string mapping) => mapping.Length <= 60 ? mapping : mapping[..60] + "...";
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

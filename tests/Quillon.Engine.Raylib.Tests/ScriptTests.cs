@@ -16,6 +16,9 @@ public class ScriptTests
     [InlineData("key escape", "key Escape @1")]
     [InlineData("key back", "key Escape @1")]
     [InlineData("key 7", "key Digit7 @1")]
+    [InlineData("pad rb", "pad RightBumper @1")]
+    [InlineData("pad A", "pad A @1")]
+    [InlineData("pad back", "pad Back @1")]
     [InlineData("screenshot out/my shot.png", "screenshot out/my shot.png @1")]
     [InlineData("resize 800 600", "resize 800x600 @1")]
     [InlineData("quit", "quit @1")]
@@ -36,6 +39,8 @@ public class ScriptTests
     [InlineData("wait", "s.txt:1: expected 'wait FRAMES', got 'wait'")]
     [InlineData("key hyper", "s.txt:1: expected 'key NAME' (unknown key 'hyper'")]
     [InlineData("key 12", "s.txt:1: expected 'key NAME' (unknown key '12'")]
+    [InlineData("wait 1\npad z", "s.txt:2: expected 'pad NAME' (unknown pad button 'z'; buttons are a, b, x, y, lb, rb, start, back, up, down, left, right)")]
+    [InlineData("pad a b", "s.txt:1: expected 'pad NAME', got 'pad a b'")]
     [InlineData("screenshot", "s.txt:1: expected 'screenshot FILE'")]
     [InlineData("quit now", "s.txt:1: expected 'quit', got 'quit now'")]
     [InlineData("resize 800", "s.txt:1: expected 'resize WIDTH HEIGHT', got 'resize 800'")]
@@ -65,7 +70,7 @@ public class ScriptTests
     [Fact]
     public void PlaysFrameByFrameWithDragSpreadOverFramesAndInstantScreenshots()
     {
-        List<string> frames = Play("click 5 6\nwait 2\nscreenshot a.png\ndrag 0 0 120 0\nkey enter\nquit");
+        List<string> frames = Play("click 5 6\nwait 2\nscreenshot a.png\ndrag 0 0 120 0\nkey enter\npad a\nquit");
 
         // The screenshot takes no frame of its own: it captures the last frame of the wait, before the drag hovers.
         Assert.Equal(["<5, 6> up", "<5, 6> down", "<5, 6> up", "", "shot a.png", "<0, 0> up", "<0, 0> down"], frames.Take(7));
@@ -73,7 +78,7 @@ public class ScriptTests
         string[] drag = frames.Skip(7).Take(DragCommand.MoveFrames).ToArray();
         Assert.Equal("<10, 0> down", drag[0]);
         Assert.Equal("<120, 0> down", drag[^1]);
-        Assert.Equal(["<120, 0> up", "key Enter", "quit"], frames.Skip(7 + DragCommand.MoveFrames));
+        Assert.Equal(["<120, 0> up", "key Enter", "pad A", "quit"], frames.Skip(7 + DragCommand.MoveFrames));
     }
 
     [Theory]
@@ -122,6 +127,7 @@ public class ScriptTests
         ClickCommand k => $"click {k.Position}",
         DragCommand d => $"drag {d.From} {d.To}",
         KeyCommand k => $"key {k.Key}",
+        PadCommand p => $"pad {p.Button}",
         ScreenshotCommand s => $"screenshot {s.Path}",
         ResizeCommand r => $"resize {r.Width}x{r.Height}",
         QuitCommand => "quit",
@@ -142,6 +148,8 @@ public class ScriptTests
         public void SetPointer(Vector2 windowPosition, bool down) => _calls.Add($"{windowPosition} {(down ? "down" : "up")}");
 
         public void PressKey(Key key) => _calls.Add($"key {key}");
+
+        public void PressPad(PadButton button) => _calls.Add($"pad {button}");
 
         public void Screenshot(string path) => _calls.Add($"shot {path}");
 
