@@ -218,7 +218,7 @@ public sealed class MenuKeysTests
         KeysCard card = Assert.IsType<KeysCard>(KeysCard.Current);
         Localization texts = s.Contexts.app.localization.value;
         string[] shown = [.. card.Node.GetBehavioursInChildren<UiLabel>().Select(l => l.Text)];
-        Assert.All(KeysCard.TextKeys, key => Assert.Contains(texts[key], shown));
+        Assert.All(KeysCard.TextKeysOf(pad: false), key => Assert.Contains(texts[key], shown));
 
         // Under the card the menu takes no keys; the card goes with the back key.
         s.App.Press(Key.Enter);

@@ -152,8 +152,9 @@ public sealed class PadTests
         s.App.Press(PadButton.Back);
         KeysCard card = Assert.IsType<KeysCard>(KeysCard.Current);
         Assert.True(card.ShowsPad);
-        Assert.Equal("Keys.PadTitle", card.Node.Find("CardFrame/Card/Title")!.GetBehaviour<UiLabel>()!.LocalizeTextKey);
-        Assert.Equal("Keys.Cycle.Pad", RowText(card, "Cycle"));
+        Localization texts = s.Contexts.app.localization.value;
+        string[] shown = [.. card.Node.GetBehavioursInChildren<UiLabel>().Select(l => l.Text)];
+        Assert.All(KeysCard.TextKeysOf(pad: true), key => Assert.Contains(texts[key], shown));
         Assert.Null(card.Node.Find("CardFrame/Card/SelectKeys"));
 
         // The card takes the key and turns over to the keys' list.

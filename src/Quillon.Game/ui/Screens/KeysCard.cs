@@ -31,10 +31,12 @@ public sealed class KeysCard : Behaviour, IKeyTarget
     /// <summary>The rows shown for the pad: each has a "Keys.{row}.Pad" text naming the buttons and the "Keys.{row}" text.</summary>
     public static readonly IReadOnlyList<string> PadRows = ["Cycle", "Fold", "Undo", "Restart", "Hint", "Pause", "Back", "Confirm", "Help"];
 
-    /// <summary>Every text the card shows, by key.</summary>
-    public static IEnumerable<string> TextKeys =>
-        Rows.SelectMany(row => new[] { "Keys." + row + ".Keys", "Keys." + row }).Prepend(TitleKey)
-            .Concat(PadRows.SelectMany(row => new[] { "Keys." + row + ".Pad", "Keys." + row }).Prepend(PadTitleKey)).Distinct();
+    /// <summary>Every text the card shows, by key, in either list.</summary>
+    public static IEnumerable<string> TextKeys => TextKeysOf(pad: false).Union(TextKeysOf(pad: true));
+
+    /// <summary>The texts of the keys' list, or of the pad's.</summary>
+    public static IEnumerable<string> TextKeysOf(bool pad) =>
+        (pad ? PadRows : Rows).SelectMany(row => new[] { "Keys." + row + (pad ? ".Pad" : ".Keys"), "Keys." + row }).Prepend(pad ? PadTitleKey : TitleKey);
 
     private const float RowHeight = 86f;
     private const float CardWidth = 980f;
