@@ -34,7 +34,7 @@ public class PadStateTests
         Assert.Equal(expected, PadState.StickDirection(new Vector2(x, y), before));
 
     [Fact]
-    public void AButtonPressesOnceAndAHeldStickRepeatsAfterADelayWithTheLoopWakingForIt()
+    public void AButtonPressesOnceAndAHeldStickRepeatsAfterADelayWithTheLoopWakingForItAndCountsAsInput()
     {
         _backend.PressPad(PadButton.A);
         _loop.RunFrame();
@@ -51,6 +51,7 @@ public class PadStateTests
         {
             _loop.RunFrame();
             Assert.True(Pad.IsHeld(PadButton.Up));
+            Assert.Equal(0f, _loop.Router.SecondsWithoutInput); // a held stick is input: ambient motion stays awake
             if (Pad.IsPressed(PadButton.Up))
             {
                 pressedAt.Add(frame);
