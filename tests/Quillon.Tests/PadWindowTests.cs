@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Ui;
 
 namespace Quillon.Tests;
 
@@ -100,10 +101,12 @@ public class PadWindowTests
         at = Next("pad back", at);
         Next("open KeysCard", at);
 
-        // The pad's list has one row less than the keys' (no digits, no sound key, but Start): a shorter card.
+        // The pad's list has fewer rows than the keys' (no digits, no sound key, but Start): a card shorter by
+        // those rows, each 43 pixels high in this window.
         int padCard = CardRows(Texture2D.LoadPng(Path.Combine(dir, "pad-card.png")));
         int keyCard = CardRows(Texture2D.LoadPng(Path.Combine(dir, "key-card.png")));
         Assert.True(padCard > 300, $"no card on the pad's screenshot ({padCard} rows)");
-        Assert.InRange(keyCard - padCard, 30, 60);
+        int fewer = KeysCard.Rows.Count - KeysCard.PadRows.Count;
+        Assert.InRange(keyCard - padCard, fewer * 43 - 15, fewer * 43 + 15);
     }
 }
