@@ -21,12 +21,15 @@ public sealed class RestTests
         FrameLoop loop = c.App.Loop;
         SystemsFramePacer.Attach(loop);
         c.App.Backend.PassRestTime = true;
-        for (int i = 0; i < 1200 && loop.SecondsUntilNextFrame != float.PositiveInfinity; i++)
+        int frames = 0;
+        for (; frames < 1200 && loop.SecondsUntilNextFrame != float.PositiveInfinity; frames++)
         {
             loop.RestThenRunFrame();
         }
 
+        // The HUD under the menu takes its hidden look at once instead of fading where nobody sees it.
         Assert.Equal(float.PositiveInfinity, loop.SecondsUntilNextFrame);
+        Assert.InRange(frames, 0, 6);
 
         HintUIView hint = c.Control<HintUIView>();
         SkipLevelView skip = c.Control<SkipLevelView>();

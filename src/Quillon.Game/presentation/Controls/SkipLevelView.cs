@@ -27,10 +27,9 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     private bool _levelSeen;
     private Tween? _showDelayedTween;
 
-    // The wait of a new level and each group's fades in and out, kept and played again round after round.
+    // The wait of a new level and each group's fade in, kept and played again round after round.
     private Tween? _delayedShow;
     private Tween?[]? _fadesIn;
-    private Tween?[]? _fadesOut;
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
     private InputEntity? _inputListener;
@@ -116,36 +115,41 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     {
         CancelDelayedShow();
         Node.SetActive(true);
-        Fade(true);
+        FadeIn();
     }
 
     private void Hide()
     {
         CancelDelayedShow();
+
+        // Switched off, the button is out of sight at once: it takes its hidden alpha now, not through a fade that
+        // nobody could see and that would keep the game drawing for its length.
         Node.SetActive(false);
-        Fade(false);
+        foreach (CanvasGroup group in _canvasGroup)
+        {
+            TweenRunner.Kill(group);
+            group.Alpha = 0f;
+        }
     }
 
-    private void Fade(bool shown)
+    private void FadeIn()
     {
-        if (_fadesIn?.Length != _canvasGroup.Length || _fadesOut?.Length != _canvasGroup.Length)
+        if (_fadesIn?.Length != _canvasGroup.Length)
         {
             _fadesIn = new Tween?[_canvasGroup.Length];
-            _fadesOut = new Tween?[_canvasGroup.Length];
         }
 
-        Tween?[] fades = shown ? _fadesIn : _fadesOut;
         for (int i = 0; i < _canvasGroup.Length; i++)
         {
             CanvasGroup group = _canvasGroup[i];
             TweenRunner.Kill(group);
-            if (fades[i] is Tween fade)
+            if (_fadesIn[i] is Tween fade)
             {
                 fade.Restart();
             }
             else
             {
-                fades[i] = group.TweenAlpha(shown ? 1f : 0f, FadeSeconds).SetUpdate(true).SetReusable();
+                _fadesIn[i] = group.TweenAlpha(1f, FadeSeconds).SetUpdate(true).SetReusable();
             }
         }
     }

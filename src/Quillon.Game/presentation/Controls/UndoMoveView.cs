@@ -125,6 +125,15 @@ public sealed class UndoMoveView : Behaviour,
     {
         _undoButton.IsEnabled = false;
         _showHideTween?.Complete();
+        if (!Node.ActiveSelf)
+        {
+            // Out of sight, it takes its dimmed look at once: a fade nobody sees would only keep the game drawing.
+            _canvasGroup.Alpha = HiddenAlpha;
+            _followDim();
+            _showHideTween = null;
+            return;
+        }
+
         _showHideTween = Fade(ref _hideTween, HiddenAlpha);
     }
 
