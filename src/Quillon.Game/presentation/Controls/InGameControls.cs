@@ -37,6 +37,12 @@ public static class InGameControls
 
     private const float MatchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// How far a portrait bar may move towards the board without the board moving too: its framing keeps at least
+    /// this much free between the board and the bands.
+    /// </summary>
+    public const float BarMoveInBoardMargin = 30f;
+
     /// <summary>What the top bar leaves free under the top of the safe area.</summary>
     public const float TopClearance = 30f;
 
@@ -88,8 +94,11 @@ public static class InGameControls
     /// <summary>Pixels the top and bottom bars of a portrait window's HUD take on a screen of <paramref name="screen"/> pixels, safe area aside.</summary>
     public static (float Top, float Bottom) Bands(Vector2 screen)
     {
+        // A bar moved off a band by less than the room the board's framing keeps around the board leaves the board where it was.
         float scale = CanvasScaler.ScaleWithScreenSize(screen, ReferenceResolution, MatchWidthOrHeight);
-        return ((TopBand + ReservedArea.DropFromTop(TopClearance)) * scale, (BottomBand + ReservedArea.RiseFromBottom(BottomClearance)) * scale);
+        float drop = MathF.Max(0f, ReservedArea.DropFromTop(TopClearance) - BarMoveInBoardMargin);
+        float rise = MathF.Max(0f, ReservedArea.RiseFromBottom(BottomClearance) - BarMoveInBoardMargin);
+        return ((TopBand + drop) * scale, (BottomBand + rise) * scale);
     }
 
     /// <summary>

@@ -26,6 +26,13 @@ public sealed class FitInside : Behaviour
 
     public bool KeepClearOfReserved { get; set; }
 
+    /// <summary>
+    /// Takes the content's height from what it shows (every drawn widget below, as the last layout placed it)
+    /// rather than from <see cref="Size"/>, so a line that comes and goes (a streak under a caption) moves the
+    /// content off the bands only while it is there.
+    /// </summary>
+    public bool MeasureContent { get; set; }
+
     protected override void Update()
     {
         RectTransform? rect = _rect ??= Node.GetBehaviour<RectTransform>();
@@ -55,14 +62,24 @@ public sealed class FitInside : Behaviour
             scale = MathF.Min(scale, clear.height / size.Y);
         }
 
+        // The content's extent below and above the pivot, at size 1.
+        float below = size.Y / 2f, above = size.Y / 2f;
+        if (MeasureContent && Measure(rect) is (float low, float high))
+        {
+            (below, above) = (low, high);
+            if (clear.height > 0f && below + above > 0f)
+            {
+                scale = MathF.Min(scale, clear.height / (below + above));
+            }
+        }
+
         // Off the bands by the least that clears them.
         float shift = 0f;
-        if (KeepClearOfReserved && size.Y > 0f)
+        if (KeepClearOfReserved && below + above > 0f)
         {
-            float half = size.Y * scale / 2f;
             float middle = room.yMin + room.height * rect.Pivot.Y;
-            shift = MathF.Max(0f, clear.yMin - (middle - half));
-            shift -= MathF.Max(0f, middle + shift + half - clear.yMax);
+            shift = MathF.Max(0f, clear.yMin - (middle - below * scale));
+            shift -= MathF.Max(0f, middle + shift + above * scale - clear.yMax);
         }
 
         Node.LocalScale = new Vector3(scale, scale, 1f);
@@ -71,5 +88,56 @@ public sealed class FitInside : Behaviour
         rect.AnchorMax = Vector2.One;
         rect.OffsetMin = -grow * rect.Pivot + new Vector2(0f, shift);
         rect.OffsetMax = grow * (Vector2.One - rect.Pivot) + new Vector2(0f, shift);
+    }
+
+    /// <summary>How far the drawn content reaches below and above the node's pivot, in its own units at size 1, as last laid out.</summary>
+    private (float Below, float Above)? Measure(RectTransform rect)
+    {
+        Rect own = rect.Rect;
+        if (own.width <= 0f || own.height <= 0f)
+        {
+            return null;
+        }
+
+        float yMin = float.MaxValue, yMax = float.MinValue;
+        foreach (Node child in Node.Children)
+        {
+            Reach(child, 0f, 1f, ref yMin, ref yMax);
+        }
+
+        if (yMin > yMax)
+        {
+            return null;
+        }
+
+        float pivot = own.yMin + own.height * rect.Pivot.Y;
+        return (pivot - yMin, yMax - pivot);
+    }
+
+    // The vertical reach of a drawn node and what it holds, through the scales of the nodes on the way (y' = offset + y * scale).
+    private static void Reach(Node node, float offset, float scale, ref float yMin, ref float yMax)
+    {
+        if (!node.ActiveSelf || node.GetBehaviour<RectTransform>() is not { } rt)
+        {
+            return;
+        }
+
+        // A node draws itself and what it holds grown by its scale about its pivot.
+        Rect r = rt.Rect;
+        float s = node.LocalScale.Y;
+        float pivot = r.yMin + r.height * rt.Pivot.Y;
+        offset += pivot * scale * (1f - s);
+        scale *= s;
+        if (node.GetBehaviour<Graphic>() is { Enabled: true })
+        {
+            float a = offset + r.yMin * scale, b = offset + r.yMax * scale;
+            yMin = MathF.Min(yMin, MathF.Min(a, b));
+            yMax = MathF.Max(yMax, MathF.Max(a, b));
+        }
+
+        foreach (Node child in node.Children)
+        {
+            Reach(child, offset, scale, ref yMin, ref yMax);
+        }
     }
 }

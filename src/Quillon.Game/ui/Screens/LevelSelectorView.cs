@@ -30,6 +30,9 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
     private List<LevelItemView> _levelItemViews = new();
     private Tween? _scrollTween;
 
+    // The columns the items were last placed in; a window that changes shape places them again.
+    private int _placedColumns;
+
     /// <summary>The item every level is cloned from.</summary>
     public Node? LevelItemPrefab { get; set; }
 
@@ -91,9 +94,9 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
             case KeyAction.Right or KeyAction.Next:
                 return MoveHighlight(1);
             case KeyAction.Up:
-                return MoveHighlight(-LevelSelectorLayout.Columns);
+                return MoveHighlight(-_placedColumns);
             case KeyAction.Down:
-                return MoveHighlight(LevelSelectorLayout.Columns);
+                return MoveHighlight(_placedColumns);
             case KeyAction.Confirm:
                 return _highlighted >= 0 && _highlighted < _levelItemViews.Count && InputRouter.Tap(_levelItemViews[_highlighted].Node);
             case KeyAction.Back:
@@ -142,7 +145,7 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
         _scrollTween = null;
         float scrollable = scroll.ScrollableHeight;
         float viewport = content.SizeDelta.Y - scrollable;
-        float top = LevelSelectorLayout.Padding + index / LevelSelectorLayout.Columns * LevelSelectorLayout.Pitch;
+        float top = LevelSelectorLayout.Padding + index / Math.Max(1, _placedColumns) * LevelSelectorLayout.Pitch;
         float bottom = top + LevelSelectorLayout.ItemSize;
         float offset = (1f - scroll.VerticalNormalizedPosition) * scrollable;
         if (top - HighlightClearance < offset)
@@ -188,7 +191,27 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
             _levelItemViews.Add(item);
         }
 
-        LevelSelectorLayout.Place(_levelItemViews, LevelItemParent);
+        PlaceItems();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_levelItemViews.Count > 0 && LevelSelectorLayout.Columns != _placedColumns)
+        {
+            PlaceItems();
+        }
+    }
+
+    private void PlaceItems()
+    {
+        if (LevelItemParent is null)
+        {
+            return;
+        }
+
+        _placedColumns = LevelSelectorLayout.Columns;
+        LevelSelectorLayout.Place(_levelItemViews, LevelItemParent, _placedColumns);
     }
 
     /// <summary>Ticks the levels solved in the fewest moves and counts them in the title row.</summary>

@@ -42,6 +42,18 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
     /// <summary>The rating popup the rate button brings up; it waits inactive until then.</summary>
     public RatePopup? RatePopup { get; set; }
 
+    /// <summary>Heights of the small buttons under play and of their names, as a portrait window has them.</summary>
+    public float RowY { get; set; }
+
+    public float RowLabelY { get; set; }
+
+    /// <summary>How far a landscape window moves the row of small buttons, to stand under play on the right.</summary>
+    public Vector2 LandscapeRowShift { get; set; }
+
+    // The shape the row was last placed for, and whether endless was in it.
+    private bool? _rowLandscape;
+    private bool _rowEndless;
+
     protected override void Awake()
     {
         PlayButton?.AddClickListener(_ => Play());
@@ -77,19 +89,34 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         UiImageButton?[] buttons = [DailyButton, SettingsButton, RateUsButton, endless ? EndlessButton : null];
         UiLabel?[] labels = [DailyLabel, null, null, endless ? EndlessLabel : null];
         int count = endless ? 4 : 3;
+        bool landscape = WindowShape.IsLandscape;
+        Vector2 shift = landscape ? LandscapeRowShift : Vector2.Zero;
         for (int i = 0; i < count; i++)
         {
-            float x = (i - (count - 1) / 2f) * BottomRowSpacing;
-            Place(buttons[i]?.Node, x);
-            Place(labels[i]?.Node, x);
+            float x = (i - (count - 1) / 2f) * BottomRowSpacing + shift.X;
+            Place(buttons[i]?.Node, new Vector2(x, RowY + shift.Y));
+            Place(labels[i]?.Node, new Vector2(x, RowLabelY + shift.Y));
+        }
+
+        _rowLandscape = landscape;
+        _rowEndless = endless;
+    }
+
+    // A window that turns from one shape to the other takes the row with it.
+    protected override void Update()
+    {
+        base.Update();
+        if (_rowLandscape is bool placed && placed != WindowShape.IsLandscape)
+        {
+            CentreBottomRow(_rowEndless);
         }
     }
 
-    private static void Place(Node? node, float x)
+    private static void Place(Node? node, Vector2 at)
     {
         if (node?.GetBehaviour<RectTransform>() is { } rect)
         {
-            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+            rect.AnchoredPosition = at;
         }
     }
 

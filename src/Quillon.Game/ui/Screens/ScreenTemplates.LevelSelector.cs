@@ -31,10 +31,14 @@ public static partial class ScreenTemplates
         area.AddBehaviour(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, OffsetMin = Vector2.Zero, OffsetMax = new Vector2(0f, -ListTop) });
         area.AddBehaviour<UiElement>();
 
-        // The grid keeps its five columns: on a narrow safe area the whole list shrinks to them, top edge in place.
+        // The grid keeps its columns: on a narrow safe area the whole list shrinks to them, top edge in place.
         Node list = WidgetFactory.StretchedElement(area, "List");
         Rect(list).Pivot = new Vector2(0.5f, 1f);
-        list.AddBehaviour(new FitInside { Size = new Vector2(LevelSelectorLayout.Width, 0f) });
+        list.AddBehaviour(new FitInside
+        {
+            Size = new Vector2(LevelSelectorLayout.Width(LevelSelectorLayout.PortraitColumns), 0f),
+            LandscapeSize = new Vector2(LevelSelectorLayout.Width(LevelSelectorLayout.LandscapeColumns), 0f),
+        });
 
         // A clear backdrop, so a drag or the wheel between the items still reaches the scroll area.
         list.AddBehaviour(new Image { Color = Color.Clear });

@@ -12,6 +12,16 @@ public static partial class ScreenTemplates
     private const float MainMenuHeight = 1650f;
     private const float MainMenuWidth = 1000f;
 
+    // A landscape window's menu: the game's mark and name on the left, play and the row of buttons on the right.
+    private static readonly Vector2 LandscapeMenuSize = new(1800f, 800f);
+    private const float LandscapeLeft = -420f;
+    private const float LandscapeRight = 420f;
+    private const float LandscapeRowY = -250f;
+
+    // The small buttons under play, and their names under them.
+    private const float RowY = -700f;
+    private const float RowLabelY = -795f;
+
     private static Node BuildMainMenu() => ResourceFolder.Template<MainMenuView>(MainMenu, (node, view) =>
     {
         FullScreen(node);
@@ -20,7 +30,7 @@ public static partial class ScreenTemplates
         // Inside the safe area and off the banner's band, centred where it clears it.
         Node root = node;
         node = WidgetFactory.StretchedElement(SafeArea(root), "Content");
-        node.AddBehaviour(new FitInside { Size = new Vector2(MainMenuWidth, MainMenuHeight), KeepClearOfReserved = true });
+        node.AddBehaviour(new FitInside { Size = new Vector2(MainMenuWidth, MainMenuHeight), LandscapeSize = LandscapeMenuSize, KeepClearOfReserved = true, MeasureContent = true });
 
         WidgetFactory.Sprite(node, "TitleMark", UiSpriteStyle.Title, new Vector2(0f, 560f), new Vector2(440f, 220f));
         UiLabel name = WidgetFactory.Label(node, "GameName", UiLabelStyle.Title, "", new Vector2(0f, 300f), new Vector2(960f, 220f));
@@ -35,15 +45,23 @@ public static partial class ScreenTemplates
         Scale(playLabel.Node, 1.4f);
 
         var small = new Vector2(128f, 128f);
-        view.SettingsButton = WidgetFactory.ImageButton(node, "SettingsButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconSettings"), new Vector2(-110f, -700f), small);
-        view.RateUsButton = WidgetFactory.ImageButton(node, "RateUsButton", UiImageButtonStyle.Ui, ScreenArt.StarOutline, new Vector2(110f, -700f), small);
+        view.SettingsButton = WidgetFactory.ImageButton(node, "SettingsButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconSettings"), new Vector2(-110f, RowY), small);
+        view.RateUsButton = WidgetFactory.ImageButton(node, "RateUsButton", UiImageButtonStyle.Ui, ScreenArt.StarOutline, new Vector2(110f, RowY), small);
 
         // The level of the day on the left of the row, endless play on the right once it is open; each named under its button.
-        view.DailyButton = WidgetFactory.ImageButton(node, "DailyButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconDaily"), new Vector2(-340f, -700f), small);
-        view.DailyLabel = WidgetFactory.Label(node, "DailyLabel", UiLabelStyle.Copy, Localization.KeyMainMenuDaily, new Vector2(-340f, -795f), new Vector2(300f, 60f));
+        view.DailyButton = WidgetFactory.ImageButton(node, "DailyButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconDaily"), new Vector2(-340f, RowY), small);
+        view.DailyLabel = WidgetFactory.Label(node, "DailyLabel", UiLabelStyle.Copy, Localization.KeyMainMenuDaily, new Vector2(-340f, RowLabelY), new Vector2(300f, 60f));
         DailyStatus(view.DailyButton.Node);
-        view.EndlessButton = WidgetFactory.ImageButton(node, "EndlessButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconEndless"), new Vector2(340f, -700f), small);
-        view.EndlessLabel = WidgetFactory.Label(node, "EndlessLabel", UiLabelStyle.Copy, Localization.KeyMainMenuEndless, new Vector2(340f, -795f), new Vector2(300f, 60f));
+        view.EndlessButton = WidgetFactory.ImageButton(node, "EndlessButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconEndless"), new Vector2(340f, RowY), small);
+        view.EndlessLabel = WidgetFactory.Label(node, "EndlessLabel", UiLabelStyle.Copy, Localization.KeyMainMenuEndless, new Vector2(340f, RowLabelY), new Vector2(300f, 60f));
+        ShapeLayout shape = node.AddBehaviour<ShapeLayout>();
+        shape.Landscape(node.Find("TitleMark")!, new Vector2(LandscapeLeft, 230f));
+        shape.Landscape(name.Node, new Vector2(LandscapeLeft, -30f));
+        shape.Landscape(play.Node, new Vector2(LandscapeRight, 200f));
+        shape.Landscape(playLabel.Node, new Vector2(LandscapeRight, -40f));
+        view.RowY = RowY;
+        view.RowLabelY = RowLabelY;
+        view.LandscapeRowShift = new Vector2(LandscapeRight, LandscapeRowY - RowY);
         view.RatePopup = BuildRatePopup(root);
     });
 
