@@ -30,6 +30,7 @@ internal static class CommandLine
         new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
         new("--endless", null, "start in endless play at the stored endless level, as the Endless button does", (o, _) => o.Endless = true),
         new("--daily", "DATE", "start in the level of the day DATE (yyyy-MM-dd), the one every player gets that day", ApplyDaily),
+        new("--code", "CODE", "start in the level of a share code (quillon levels code prints one)", ApplyCode),
         new("--trace", null, "print pointer hits and game events to standard output", (o, _) => o.Trace = true),
         new("--seed", "N", "seed the random sources, so a run deals the same block colours every time", (o, v) => o.Seed = NonNegativeInt("--seed", v)),
         new("--autoplay", null, "let the game solve levels by itself", (o, _) => o.Autoplay = true),
@@ -174,6 +175,23 @@ internal static class CommandLine
         }
 
         o.Daily = date;
+    }
+
+    private static void ApplyCode(CommandLineOptions o, string value)
+    {
+        if (!Game.Features.Level.SharedLevel.TryRead(value, out string code, out _, out _, out Game.Features.Level.ShareCodeProblem? problem))
+        {
+            throw new FormatException($"--code {Shown(value)} is refused: {problem.Message}");
+        }
+
+        o.Code = code;
+    }
+
+    /// <summary>A value as one short printable piece of a message, however long or strange it is.</summary>
+    private static string Shown(string value)
+    {
+        string printable = new(value.Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return "'" + (printable.Length > 70 ? printable[..70] + "..." : printable) + "'";
     }
 
     private static void ApplySafeArea(CommandLineOptions o, string value)

@@ -46,6 +46,9 @@ internal sealed class CommandLineOptions
     /// <summary>Start straight in the level of this day instead of the menu.</summary>
     public DateOnly? Daily { get; set; }
 
+    /// <summary>Start straight in the level of this share code (read and proven) instead of the menu.</summary>
+    public string? Code { get; set; }
+
     public bool Trace { get; set; }
 
     /// <summary>Seeds the random sources, so that a run repeats exactly (block colours, headlines).</summary>

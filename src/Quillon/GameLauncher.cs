@@ -67,11 +67,18 @@ internal sealed class GameLauncher
 
     /// <summary>
     /// Builds the game on the loop; with <paramref name="level"/> (counted from 1) that level opens once the game is up,
-    /// with <paramref name="endless"/> the stored endless level does, as the Endless button opens it, and with
-    /// <paramref name="seed"/> the random sources start from it instead of the clock.
+    /// with <paramref name="endless"/> the stored endless level does, as the Endless button opens it, with
+    /// <paramref name="seed"/> the random sources start from it instead of the clock, and with
+    /// <paramref name="code"/> (a share code the command line has read) its level is the shared level to play.
     /// </summary>
-    public void Start(FrameLoop loop, int? level = null, int? seed = null, bool endless = false)
+    public void Start(FrameLoop loop, int? level = null, int? seed = null, bool endless = false, string? code = null)
     {
+        if (code is not null && !SharedLevel.TryShare(code, _levels, out ShareCodeProblem? problem))
+        {
+            // The command line proved the code already; only a fault of ours gets here.
+            throw new InvalidOperationException($"the share code {code} was refused after it was read: {problem.Message}");
+        }
+
         SystemsFramePacer.Attach(loop);
         var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
         store.AttachTo(loop);

@@ -103,7 +103,10 @@ public static class Program
             }
             else
             {
-                game!.Start(loop, options.Daily is DateOnly day ? GeneratedLevelNumbers.Daily(day) : options.Level, options.Seed, options.Endless);
+                int? level = options.Code is not null ? GeneratedLevelNumbers.Shared
+                    : options.Daily is DateOnly day ? GeneratedLevelNumbers.Daily(day)
+                    : options.Level;
+                game!.Start(loop, level, options.Seed, options.Endless, options.Code);
                 Game.Ecs.GameContext gameContext = Game.Ecs.Contexts.sharedInstance.game;
                 backend.IsStarting = () => !gameContext.isMainMenu && !gameContext.hasCurrentLevel;
                 if (options.Trace)

@@ -47,6 +47,8 @@ public class CommandLineTests
     [InlineData("--level -1", "--level expects a whole number from 0 up, got '-1'")]
     [InlineData("--seed x", "--seed expects a whole number from 0 up, got 'x'")]
     [InlineData("--daily 2027-13-01", "--daily expects a date written yyyy-MM-dd, e.g. 2027-01-04, got '2027-13-01'")]
+    [InlineData("--code ARGe88aIhHjQAgbcG1", "--code 'ARGe88aIhHjQAgbcG1' is refused: its check does not match")]
+    [InlineData("--code level-25!", "--code 'level-25!' is refused: character 9 ('!') is not a letter")]
     [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
     [InlineData("--window 0x960", "--window expects WIDTHxHEIGHT")]
     [InlineData("--safe-area 1,2,3", "--safe-area expects four pixel insets")]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Quillon.Game.Features.Level;
 
 namespace Quillon.Tests;
 
@@ -38,6 +39,34 @@ public class LevelTraceWindowTests
         string settings = File.ReadAllText(Path.Combine(dir, "settings.json"));
         Assert.Contains("\"Quillon.Daily.Streak\": 5", settings, StringComparison.Ordinal);
         Assert.DoesNotContain("Quillon.Daily.2020-01-06", settings, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACodeDealsItsLevelAndAutoplaySolvesItKeepingOnlyItsBest()
+    {
+        ScriptableLevelConfig config = LevelConfigLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
+        DecodedLevel level = LevelImage.Decode(config.LevelTextures[25], LevelImage.ActiveColors(25, config.ShapeColors), config.EmptyColor);
+        string code = ShareCode.Of(level);
+        int fewest = LevelMoves.Fewest(config, 25);
+        string dir = GameProcess.NewScratchDir();
+        GameProcess.Result run = GameProcess.Run("--code", code, "--autoplay", "--trace", "--frames", "900", "--data-dir", dir);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        int start = Array.FindIndex(lines, l => Regex.IsMatch(l, $@"^frame \d+: level {GeneratedLevelNumbers.Shared} start$"));
+        Assert.True(start >= 0, run.ToString());
+        Assert.Matches($@"^frame \d+: shared {code} start$", lines[start + 1]);
+
+        // The blocks dealt are level 25's, cell for cell (the code keeps the level where the picture has it).
+        string Cells(IEnumerable<Vector2Int> cells) => string.Join(' ', cells.OrderBy(c => c.y).ThenBy(c => c.x).Select(c => $"{c.x},{c.y}"));
+        IEnumerable<string> dealt = lines.Skip(start + 2).TakeWhile(l => l.Contains(": block ", StringComparison.Ordinal)).Select(l => Regex.Replace(l, @"^frame \d+: block \d+ cells ", ""));
+        Assert.Equal(level.Blocks().Select(Cells).Order(), dealt.Order());
+
+        Assert.Single(lines, l => Regex.IsMatch(l, $@"^frame \d+: level \d+ complete in {fewest} moves \(fewest {fewest}\)$"));
+        Assert.Single(lines, l => Regex.IsMatch(l, $@"^frame \d+: shared {code} complete$"));
+        string settings = File.ReadAllText(Path.Combine(dir, "settings.json"));
+        Assert.Contains($"\"Quillon.Shared.{code}\": {fewest}", settings, StringComparison.Ordinal);
+        Assert.DoesNotContain("HighestLevel", settings, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Quillon.Game.Tests.App;
 
 namespace Quillon.Game.Tests.Gameplay;
 
-/// <summary>The level of a day and endless levels go through the same start, moves and end as a shipped level.</summary>
+/// <summary>The level of a day, endless levels and shared levels go through the same start, moves and end as a shipped level.</summary>
 [Collection(nameof(GameplayCollection))]
 public sealed class GeneratedPlayTests
 {
@@ -125,5 +125,38 @@ public sealed class GeneratedPlayTests
         {
             GeneratedLevelSource.Instance = old;
         }
+    }
+
+    [Fact]
+    public void TheLevelOfAShareCodeDealsItsLevelAndKeepsOnlyItsBest()
+    {
+        using var world = new GameplayWorld(Shipped.Value, store: s => s.SetInt("HighestLevel", 7));
+        ScriptableLevelConfig config = Shipped.Value;
+        DecodedLevel level25 = LevelImage.Decode(config.LevelTextures[25], LevelImage.ActiveColors(25, config.ShapeColors), config.EmptyColor);
+        string code = ShareCode.Of(level25);
+        Assert.True(SharedLevel.TryShare(code, config, out _));
+
+        world.Load(GeneratedLevelNumbers.Shared);
+        Assert.True(level25.Area.SetEquals(world.Game.levelShape.Tiles));
+        Assert.Equal(
+            level25.Blocks().Select(b => string.Join(" ", b.OrderBy(c => (c.x, c.y)))).Order(),
+            world.Blocks.Select(b => string.Join(" ", b.shape.Tiles.OrderBy(c => (c.x, c.y)))).Order());
+        Assert.Equal(LevelMoves.Fewest(config, 25), LevelMoves.Fewest(world.Game));
+
+        // A move keeps no position to resume: under the one shared number it would take the place of the player's own level.
+        SolverMove first = LevelSolver.Solve(world.Game.levelShape.Tiles, [.. world.Blocks.Select(b => (IReadOnlyCollection<Vector2Int>)b.shape.Tiles)]).Solution[0];
+        world.Fold(world.Blocks[first.Block], first.Direction);
+        Assert.DoesNotContain(world.Store.Values.Keys, k => k.StartsWith("Quillon.Resume.", StringComparison.Ordinal));
+
+        Solve(world);
+        Assert.Equal(LevelMoves.Fewest(config, 25), world.Store.GetInt(SharedProgress.StoreKey(code), -1));
+        Assert.Equal(7, SavegameService.Instance.HighestLevel);
+        Assert.DoesNotContain(world.Store.Values.Keys, k => k.StartsWith("BestMoves_", StringComparison.Ordinal) || k.StartsWith("Quillon.Daily.", StringComparison.Ordinal) ||
+            k.StartsWith("Quillon.Endless.", StringComparison.Ordinal));
+        Assert.Contains(world.Requests, r => r.What == "popup LevelCompletePopup pooled on the game canvas");
+
+        // Continue leads back to the player's own levels; a slower solve keeps the best.
+        Assert.Equal(7, GeneratedLevelProgress.NextLevel(GeneratedLevelNumbers.Shared, config.LevelTextures.Length));
+        Assert.Equal(LevelMoves.Fewest(config, 25), SharedProgress.Solve(code, 99));
     }
 }

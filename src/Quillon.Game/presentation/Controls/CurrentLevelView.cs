@@ -24,10 +24,12 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAny
 
     /// <summary>
     /// The caption for level index <paramref name="level"/> in <paramref name="localization"/>: "Level 1" for a
-    /// shipped level, "Endless 3" for an endless one, "Daily 2027-01-04" for the level of a day.
+    /// shipped level, "Endless 3" for an endless one, "Daily 2027-01-04" for the level of a day, "Shared" for
+    /// the level of a share code.
     /// </summary>
     public static string Caption(Localization localization, int level) =>
-        GeneratedLevelNumbers.IsDaily(level) ? localization.GameMenuDaily(DailyLevel.Text(GeneratedLevelNumbers.DateOf(level)))
+        GeneratedLevelNumbers.IsShared(level) ? localization[Localization.KeyGameMenuShared]
+        : GeneratedLevelNumbers.IsDaily(level) ? localization.GameMenuDaily(DailyLevel.Text(GeneratedLevelNumbers.DateOf(level)))
         : GeneratedLevelNumbers.IsEndless(level) ? localization.GameMenuEndless(GeneratedLevelNumbers.EndlessNumber(level))
         : localization[Localization.KeyGameMenuLevelCaption].Replace("${level}", (level + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 

@@ -53,10 +53,10 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
             return;
         }
 
-        // Endless levels can always be skipped, to the next one; the level of a day never.
+        // Endless levels can always be skipped, to the next one; the level of a day or of a share code never.
         int lastPicture = _contexts.config.level.LevelTextures.Length - 1;
         bool shippedOutOfRange = value >= lastPicture || value < _contexts.config.game.MinLevelForSkip;
-        if (GeneratedLevelNumbers.IsDaily(value) || (!GeneratedLevelNumbers.IsEndless(value) && shippedOutOfRange))
+        if (GeneratedLevelNumbers.IsDaily(value) || GeneratedLevelNumbers.IsShared(value) || (!GeneratedLevelNumbers.IsEndless(value) && shippedOutOfRange))
         {
             return;
         }

@@ -78,6 +78,9 @@ public sealed class Localization
     /// <summary>The days in a row solved, on the completion card of the level of a day; holds "${days}".</summary>
     public const string KeyLevelCompleteStreak = "LevelComplete.Streak";
 
+    /// <summary>The caption of the level of a share code.</summary>
+    public const string KeyGameMenuShared = "GameMenu.Shared";
+
     private readonly TextTable _baseProperties;
     private readonly TextTable _properties;
 

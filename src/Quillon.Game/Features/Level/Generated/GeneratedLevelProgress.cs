@@ -2,17 +2,17 @@ using Quillon.Game.Flow;
 
 namespace Quillon.Game.Features.Level;
 
-/// <summary>What solving a generated level stores: the day's result and streak, or the next endless level.</summary>
+/// <summary>What solving a generated level stores: the day's result and streak, the next endless level, or a shared level's best.</summary>
 public static class GeneratedLevelProgress
 {
     /// <summary>
     /// The level the completion card's continue button starts after <paramref name="level"/>: the next one,
-    /// except after the level of a day, which leads back to the player's own progress (endless once it is
-    /// open, else the highest shipped level reached).
+    /// except after the level of a day or of a share code, which lead back to the player's own progress
+    /// (endless once it is open, else the highest shipped level reached).
     /// </summary>
     public static int NextLevel(int level, int shippedCount)
     {
-        if (!GeneratedLevelNumbers.IsDaily(level))
+        if (!GeneratedLevelNumbers.IsDaily(level) && !GeneratedLevelNumbers.IsShared(level))
         {
             return level + 1;
         }
@@ -27,6 +27,13 @@ public static class GeneratedLevelProgress
         if (GeneratedLevelNumbers.IsDaily(level))
         {
             DailyProgress.Solve(GeneratedLevelNumbers.DateOf(level), moves, today);
+        }
+        else if (GeneratedLevelNumbers.IsShared(level))
+        {
+            if (GeneratedLevelSource.Instance.SharedCode is string code)
+            {
+                SharedProgress.Solve(code, moves);
+            }
         }
         else if (GeneratedLevelNumbers.IsEndless(level))
         {

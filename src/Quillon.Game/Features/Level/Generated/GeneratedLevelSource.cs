@@ -28,6 +28,22 @@ public sealed class GeneratedLevelSource
     /// <summary>Off in tests that want every level made on the spot.</summary>
     public bool MakeOffThread { get; set; } = true;
 
+    /// <summary>
+    /// The level of the share code being played (<see cref="GeneratedLevelNumbers.Shared"/>), proven when its
+    /// code was read; set by <see cref="Share"/> before its start is asked for.
+    /// </summary>
+    public GeneratedLevel? Shared { get; private set; }
+
+    /// <summary>The code <see cref="Shared"/> was read from, as the player gave it.</summary>
+    public string? SharedCode { get; private set; }
+
+    /// <summary>Makes <paramref name="level"/>, read from <paramref name="code"/>, the shared level the next start of <see cref="GeneratedLevelNumbers.Shared"/> plays.</summary>
+    public void Share(string code, GeneratedLevel level)
+    {
+        SharedCode = code;
+        Shared = level;
+    }
+
     /// <summary>The recipe of a generated level number: the day's, or the endless level's with the stored run seed.</summary>
     public static LevelRecipe Recipe(int level) => GeneratedLevelNumbers.IsDaily(level)
         ? DailyLevel.Recipe(GeneratedLevelNumbers.DateOf(level))

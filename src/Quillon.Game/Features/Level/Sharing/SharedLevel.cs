@@ -14,6 +14,9 @@ public static class SharedLevel
     /// <summary>How log and trace lines name a shared level: "shared " and its code.</summary>
     public const string NamePrefix = "shared ";
 
+    /// <summary>Stored per solved code: this followed by the code, holding the fewest moves the player needed.</summary>
+    public const string StoreKeyPrefix = "Quillon.Shared.";
+
     /// <summary>
     /// Reads and proves <paramref name="text"/>: true with the code (trimmed), the level and the solver's
     /// result; false with what is wrong. Never throws.
@@ -69,6 +72,22 @@ public static class SharedLevel
         }
 
         made = Make(code, level, result, colors, emptyColor);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads, proves and paints <paramref name="text"/> in <paramref name="config"/>'s colours and makes it the
+    /// shared level the next start of <see cref="GeneratedLevelNumbers.Shared"/> plays; false, with nothing
+    /// changed, when the code is refused.
+    /// </summary>
+    public static bool TryShare(string? text, ILevelConfig config, [NotNullWhen(false)] out ShareCodeProblem? problem)
+    {
+        if (!TryMake(text, config.ShapeColors, config.EmptyColor, out GeneratedLevel? made, out problem))
+        {
+            return false;
+        }
+
+        GeneratedLevelSource.Instance.Share(made.Recipe.Name[NamePrefix.Length..], made);
         return true;
     }
 

@@ -118,7 +118,11 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _game.isLevelComplete = true;
         SavegameService.Instance.SetHintEnable(level, false);
         TrackingService.Instance.TrackLevelComplete(level);
-        LevelMoves.RecordBest(level, LevelMoves.Made(_game));
+        if (!GeneratedLevelNumbers.IsShared(level))
+        {
+            // A shared level keeps its best by its code, stored above; its number is every shared level's.
+            LevelMoves.RecordBest(level, LevelMoves.Made(_game));
+        }
 
         CancelPending();
         _solvedLevel = _game.levelShapeEntity;

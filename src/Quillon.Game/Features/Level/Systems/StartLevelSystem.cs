@@ -116,6 +116,18 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
     private bool TryGetGenerated(int level, bool isRestart, out GeneratedLevel? generated)
     {
         GeneratedLevelSource source = GeneratedLevelSource.Instance;
+        if (GeneratedLevelNumbers.IsShared(level))
+        {
+            // Read and proven from its code before the start was asked for.
+            generated = source.Shared;
+            if (generated is null)
+            {
+                _log.Error("cannot start the shared level: no code has been read");
+            }
+
+            return generated is not null;
+        }
+
         LevelRecipe recipe = GeneratedLevelSource.Recipe(level);
         generated = source.Get(recipe, _contexts.config.level, out Task<GeneratedLevel> making);
         if (generated is not null)

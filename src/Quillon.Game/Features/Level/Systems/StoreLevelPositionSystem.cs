@@ -10,7 +10,7 @@ namespace Quillon.Game.Features.Level;
 /// Keeps the position of the level in play in the settings store as it changes, so a level left unfinished
 /// (quit, window closed, a crash, back to the menu) goes on from there when it is started again. It runs after
 /// the moves of the frame have landed; a solve, or a restart back to the start, forgets the position. The
-/// tutorial's levels are not kept: their steps would not match a tutorial started again.
+/// tutorial's levels are not kept: their steps would not match a tutorial started again; nor are shared levels.
 /// </summary>
 public sealed class StoreLevelPositionSystem : ReactiveSystem<GameEntity>
 {
@@ -35,7 +35,9 @@ public sealed class StoreLevelPositionSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (_game.isTutorial)
+        // A shared level keeps only its best; its number is every shared level's, so a position stored under it
+        // would neither find its code again nor stay out of the player's own levels.
+        if (_game.isTutorial || GeneratedLevelNumbers.IsShared(_game.currentLevel.Value))
         {
             return;
         }
