@@ -26,7 +26,7 @@ public static class CameraFraming
     }
 
     /// <summary>How much a board grows for the room it keeps around it when it fills a landscape window's middle.</summary>
-    public const float LandscapeGrow = 1.15f;
+    public const float LandscapeGrow = 1.1f;
 
     /// <summary>
     /// The distance at which a board, grown by <see cref="LandscapeGrow"/>, just fills what the insets leave of

@@ -50,7 +50,7 @@ public static class InGameControls
     public const float BottomClearance = 105f;
 
     /// <summary>In a landscape window: how far in from each side edge a column of the HUD reaches.</summary>
-    public const float ColumnWidth = 440f;
+    public const float ColumnWidth = 400f;
 
     /// <summary>In a landscape window too narrow for the caption in a column: how far in the columns of buttons reach.</summary>
     public const float NarrowColumnWidth = 300f;
@@ -209,10 +209,10 @@ public static class InGameControls
         layout.Landscape(RectOf(pause.Node), pauseAt, pauseAt);
         layout.Landscape(RectOf(settings.Node), settingsAt, settingsAt);
         layout.Landscape(RectOf(caption.Node),
-            RectState.At(topLeft, new Vector2(ColumnMiddle, -250f), new Vector2(400f, 100f)),
+            RectState.At(topLeft, new Vector2(ColumnMiddle, -250f), new Vector2(ColumnWidth - 40f, 100f)),
             RectState.At(topCentreOfHud, new Vector2(0f, -92f), RectOf(caption.Node).SizeDelta));
         layout.Landscape(RectOf(moves.Node),
-            RectState.At(topLeft, new Vector2(ColumnMiddle, -325f), new Vector2(280f, 32f)),
+            RectState.At(topLeft, new Vector2(ColumnMiddle, -325f), new Vector2((ColumnWidth - 40f) / 1.5f, 32f)),
             RectState.At(topCentreOfHud, new Vector2(0f, -168f), RectOf(moves.Node).SizeDelta));
         return bar;
     }
