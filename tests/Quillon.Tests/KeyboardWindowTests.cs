@@ -22,18 +22,25 @@ public class KeyboardWindowTests
             .Select(l => Regex.Replace(l, @"^frame \d+: ", ""))
             .ToArray();
 
-    /// <summary>The blocks as the seeded run deals them, read from the trace: colour index and cells.</summary>
-    private static List<(int Colour, HashSet<Vector2Int> Cells)> DealtBlocks(string dir)
+    /// <summary>The blocks as the seeded run deals them, read from the trace: colour index, the digit key its keys line gives it, and cells.</summary>
+    private static List<(int Colour, int Digit, HashSet<Vector2Int> Cells)> DealtBlocks(string dir)
     {
         GameProcess.Result run = GameProcess.Run("--level", Level.ToString(CultureInfo.InvariantCulture), "--seed", Seed, "--trace", "--frames", "60", "--data-dir", dir);
         Assert.True(run.ExitCode == 0, run.ToString());
-        return Lines(run)
+        string[] lines = Lines(run);
+        Dictionary<int, int> digits = Regex.Matches(lines.Single(l => l.StartsWith("keys ", StringComparison.Ordinal)), @"(\d+)=(\d+)")
+            .ToDictionary(m => int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+        return lines
             .Select(l => Regex.Match(l, @"^block (\d+) cells (.+)$"))
             .Where(m => m.Success)
-            .Select(m => (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), m.Groups[2].Value.Split(' ')
-                .Select(c => c.Split(','))
-                .Select(xy => new Vector2Int(int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture)))
-                .ToHashSet()))
+            .Select(m =>
+            {
+                int colour = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+                return (colour, digits[colour], m.Groups[2].Value.Split(' ')
+                    .Select(c => c.Split(','))
+                    .Select(xy => new Vector2Int(int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture)))
+                    .ToHashSet());
+            })
             .ToList();
     }
 
@@ -104,7 +111,7 @@ public class KeyboardWindowTests
     public void ALevelSolvedWithKeysAloneCompletesAndEscapeOnTheCardStartsTheNextAndInALevelBringsUpTheMenu()
     {
         string dir = GameProcess.NewScratchDir();
-        List<(int Colour, HashSet<Vector2Int> Cells)> blocks = DealtBlocks(Path.Combine(dir, "first"));
+        List<(int Colour, int Digit, HashSet<Vector2Int> Cells)> blocks = DealtBlocks(Path.Combine(dir, "first"));
         Assert.NotEmpty(blocks);
         HashSet<Vector2Int> area = [.. PlayThroughLevel.Load(Level).Area().Select(c => new Vector2Int(c.x, c.y))];
         SolveResult solved = LevelSolver.Solve(area, blocks.Select(b => (IReadOnlyCollection<Vector2Int>)b.Cells).ToList());
@@ -114,7 +121,7 @@ public class KeyboardWindowTests
         foreach (SolverMove move in solved.Solution)
         {
             string arrow = move.Direction.ToString().ToLowerInvariant();
-            script.Append(CultureInfo.InvariantCulture, $"key {blocks[move.Block].Colour + 1}\nwait 2\nkey {arrow}\nwait 40\n");
+            script.Append(CultureInfo.InvariantCulture, $"key {blocks[move.Block].Digit}\nwait 2\nkey {arrow}\nwait 40\n");
         }
 
         script.Append(CultureInfo.InvariantCulture, $"""

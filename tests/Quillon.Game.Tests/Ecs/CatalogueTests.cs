@@ -28,7 +28,7 @@ public class CatalogueTests
         {
             "AppEventSystems", c => new AppEventSystems(c), "_executeSystems",
             Expand("EventSystem", "AnyAppPaused", "AnyAppPausedRemoved", "AnyAsyncLoading", "AnyAsyncLoadingRemoved", "AnyGameInitialized",
-                "AnyLocalization", "AnyPatterns", "AnyPatternsRemoved", "AnyProgress", "AnyReducedMotion", "AnyReducedMotionRemoved",
+                "AnyKeyboardInUse", "AnyKeyboardInUseRemoved", "AnyLocalization", "AnyPatterns", "AnyPatternsRemoved", "AnyProgress", "AnyReducedMotion", "AnyReducedMotionRemoved",
                 "AnyRewardedVideoAvailable", "AnyRewardedVideoAvailableRemoved", "AnySafeArea",
                 "AnyVibrationEnabled", "AnyVibrationEnabledRemoved", "AnyAllScenesPreloaded", "AnyAllServicesInitialized",
                 "AnyAppInitialized", "AppDestroyed")
@@ -115,6 +115,9 @@ public class CatalogueTests
             "Localization", "MainCamera", "MainThreadDispatcher", "ModalStack", "PendingInitialization", "Preloading", "Progress",
             "RewardedVideoAvailable", "SafeArea", "SceneBuildIndex", "Scene", "SessionStart", "TapticImpactFeedback",
             "TapticNotificationFeedback", "TapticSelectionFeedback", "Theme", "VibrationEnabled",
+
+            // The player on the keyboard, for the blocks' numbers.
+            "KeyboardInUse", "AnyKeyboardInUseListener", "AnyKeyboardInUseRemovedListener",
 
             // The accessibility switches.
             "Patterns", "ReducedMotion", "AnyPatternsListener", "AnyPatternsRemovedListener", "AnyReducedMotionListener",

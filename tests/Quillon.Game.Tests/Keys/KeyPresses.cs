@@ -1,4 +1,5 @@
 using Quillon.Engine.Input;
+using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tests.App;
 
@@ -30,6 +31,7 @@ internal static class KeyPresses
         _ => Key.Down,
     };
 
-    /// <summary>The digit key that picks the block of <paramref name="colourIndex"/>.</summary>
-    public static Key Digit(int colourIndex) => Key.Digit1 + colourIndex;
+    /// <summary>The digit key that picks <paramref name="block"/> among <paramref name="blocks"/>: its number in colour-index order.</summary>
+    public static Key DigitFor(IEnumerable<GameEntity> blocks, GameEntity block) =>
+        Key.Digit1 + blocks.OrderBy(b => b.shapeColor.Value).ToList().IndexOf(block);
 }

@@ -5,9 +5,11 @@ using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
 using Quillon.Game.Flow;
+using Quillon.Game.Presentation;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.App;
 using Quillon.Game.Tests.Controls;
+using Quillon.Game.Tests.Gameplay;
 using Quillon.Game.Tests.Screens;
 
 namespace Quillon.Game.Tests.Keys;
@@ -50,7 +52,7 @@ public sealed class LevelKeysTests
 
         foreach (SolverMove move in solved.Solution)
         {
-            c.App.Press(KeyPresses.Digit(blocks[move.Block].shapeColor.Value), frames: 2);
+            c.App.Press(KeyPresses.DigitFor(blocks, blocks[move.Block]), frames: 2);
             Assert.True(blocks[move.Block].isSelectedShape);
             AssertEvenFlatOutline(View(blocks[move.Block]).SelectionMark, blocks[move.Block].shape.Tiles);
             c.App.Press(KeyPresses.Arrow(move.Direction), frames: 40);
@@ -99,7 +101,7 @@ public sealed class LevelKeysTests
         Assert.False(first.hasFolded);
         s.App.Press(Key.Right, frames: 40);
         GameEntity second = Blocks(game).Single(b => b.hasShape && b.shape.Tiles.Contains(new Vector2Int(2, 1)));
-        s.App.Press(KeyPresses.Digit(second.shapeColor.Value));
+        s.App.Press(KeyPresses.DigitFor(Blocks(game), second));
         s.App.Press(Key.Down, frames: 40);
         Assert.True(game.isLevelComplete);
     }
@@ -129,6 +131,44 @@ public sealed class LevelKeysTests
     }
 
     [Fact]
+    public void DigitsPickTheBlocksByTheNumbersTheirBadgesShowWhileTheKeyboardIsInUse()
+    {
+        var c = new ControlsApp(levels: Pictures.Config(Pictures.Make("a#b#", "##c#")));
+        c.Start(2);
+        GameEntity[] blocks = [.. Blocks(c.Game).OrderBy(b => b.shapeColor.Value)];
+        Assert.Equal(3, blocks.Length);
+        Assert.All(blocks, b => Assert.Null(View(b).NumberBadge));
+
+        c.App.Press(Key.Tab, frames: 2);
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            SpriteRenderer? badge = View(blocks[i]).NumberBadge;
+            Assert.NotNull(badge);
+            Assert.True(badge.Node.ActiveInHierarchy);
+            Assert.Same(BlockNumbers.For(i + 1), badge.Sprite);
+
+            // On the block's top-left cell, towards its corner.
+            Vector2Int first = blocks[i].shape.Tiles.OrderByDescending(t => t.y).ThenBy(t => t.x).First();
+            Assert.Equal(first.x - ShapeView.NumberInset, badge.Node.Position.X, 4);
+            Assert.Equal(first.y + ShapeView.NumberInset, badge.Node.Position.Y, 4);
+        }
+
+        c.App.Press(Key.Digit3);
+        Assert.True(blocks[2].isSelectedShape);
+        c.App.Press(Key.Digit1);
+        Assert.True(blocks[0].isSelectedShape);
+
+        // The pointer takes the numbers off; the next key brings them back, on a restarted board too.
+        c.Tap(new System.Numerics.Vector2(8f, 480f));
+        Assert.All(blocks, b => Assert.Null(View(b).NumberBadge));
+        c.App.Press(Key.Tab);
+        c.App.Press(Key.R, frames: 60);
+        GameEntity[] again = [.. Blocks(c.Game).OrderBy(b => b.shapeColor.Value)];
+        Assert.DoesNotContain(blocks[0], again);
+        Assert.Equal([1, 2, 3], again.Select(b => View(b).Number));
+    }
+
+    [Fact]
     public void TabWalksTheBlocksInColourOrderBothWaysAndATapShowsNoOutline()
     {
         var c = new ControlsApp();
@@ -142,7 +182,7 @@ public sealed class LevelKeysTests
         Assert.Null(View(tapped).SelectionMark);
 
         GameEntity Selected() => Blocks(c.Game).Single(b => b.isSelectedShape);
-        c.App.Press(KeyPresses.Digit(colours[0]));
+        c.App.Press(Key.Digit1);
         c.App.Press(Key.Tab, frames: 2);
         Assert.Equal(colours[1], Selected().shapeColor.Value);
         c.App.PressShifted(Key.Tab);
@@ -152,9 +192,8 @@ public sealed class LevelKeysTests
         Assert.NotNull(View(Selected()).SelectionMark);
         Assert.All(Blocks(c.Game).Where(b => !b.isSelectedShape), b => Assert.Null(View(b).SelectionMark));
 
-        // A digit with no block of its colour changes nothing.
-        int unused = Enumerable.Range(0, KeyMap.BlockKeys).First(i => !colours.Contains(i));
-        c.App.Press(KeyPresses.Digit(unused));
+        // A digit past the level's blocks changes nothing.
+        c.App.Press(Key.Digit1 + colours.Length);
         Assert.Equal(colours[^1], Selected().shapeColor.Value);
 
         // The next level starts without the outline until the keyboard picks a block there.

@@ -22,7 +22,7 @@ public enum KeyAction
     Up,
     Down,
 
-    /// <summary>A block by its colour index (<see cref="KeyPress.Index"/>).</summary>
+    /// <summary>A block by its number, as its badge shows it (<see cref="KeyPress.Index"/> + 1).</summary>
     SelectBlock,
 
     Undo,

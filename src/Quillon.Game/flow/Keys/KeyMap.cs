@@ -1,4 +1,5 @@
 using Quillon.Engine.Input;
+using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Flow;
 
@@ -9,7 +10,7 @@ namespace Quillon.Game.Flow;
 /// </summary>
 public static class KeyMap
 {
-    /// <summary>Digits 1 to 9 pick the blocks of colour index 0 to 8.</summary>
+    /// <summary>Digits 1 to 9 pick the first to ninth block, in the order Tab walks them (see <see cref="OrderBlocks"/>).</summary>
     public const int BlockKeys = 9;
 
     private static readonly KeyBinding[] Rows = Build();
@@ -30,6 +31,16 @@ public static class KeyMap
                 into.Add(binding.Press);
             }
         }
+    }
+
+    /// <summary>
+    /// Puts a level's blocks in the order Tab walks them and the digit keys number them: by colour index, which
+    /// each block keeps for the whole level.
+    /// </summary>
+    public static void OrderBlocks(List<GameEntity> blocks)
+    {
+        ArgumentNullException.ThrowIfNull(blocks);
+        blocks.Sort(static (a, b) => a.shapeColor.Value.CompareTo(b.shapeColor.Value));
     }
 
     /// <summary>Whether the game answers <paramref name="key"/> at all.</summary>

@@ -9,6 +9,8 @@ namespace Quillon.Game.Flow;
 /// Reads the keys of each frame through <see cref="KeyMap"/>, and the pad's buttons through <see cref="PadMap"/>
 /// into the same presses, and hands every press to the top key target. A press the top target has no use for may
 /// still mean something to the whole game: the help card and the sound switch answer anywhere once the game is up.
+/// A key press also marks the keyboard as in use until the pointer is pressed, so the blocks show the numbers the
+/// digit keys pick them by.
 /// </summary>
 public sealed class KeyboardControls : Behaviour
 {
@@ -54,6 +56,16 @@ public sealed class KeyboardControls : Behaviour
 
         _presses.Clear();
         KeyMap.Read(router.Keyboard, _presses);
+        AppContext app = Contexts.sharedInstance.app;
+        if (_presses.Count > 0)
+        {
+            app.isKeyboardInUse = true;
+        }
+        else if (router.Snapshot is { } input && (input.MouseButtonsPressed != MouseButtons.None || input.TouchCount > 0))
+        {
+            app.isKeyboardInUse = false;
+        }
+
         if (router.Pad is { Connected: true } pad)
         {
             _buttons.Clear();

@@ -10,19 +10,23 @@ using Quillon.Game.Flow;
 namespace Quillon.Game.Presentation.Controls;
 
 /// <summary>
-/// The keys of a level in play. Digits pick a block by its colour index, Tab walks the blocks in that order,
+/// The keys of a level in play. Tab walks the blocks in colour-index order and the digits pick them by their
+/// place in it, the number each block shows on a badge while the keyboard is in use (from a key press until the
+/// pointer is pressed);
 /// and the arrows (or W A S D) fold the selected block as a drag on it that way would, tutorial gate and all;
 /// with no block selected an arrow only selects the first one. Undo, restart, hint, skip and the back key press
 /// the HUD's buttons, so a key does exactly what a tap does and nothing when the button is away; so does the
 /// confirm key once no move is left, pressing restart. Once the
 /// keyboard has picked a block in a level the selection shows as an outline; a player who taps never sees it.
 /// </summary>
-public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
+public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener, IAnyKeyboardInUseListener, IAnyKeyboardInUseRemovedListener
 {
     private readonly List<GameEntity> _blocks = [];
     private Contexts _contexts = null!;
     private GameEntity? _gameListener;
     private IGroup<GameEntity> _blockGroup = null!;
+    private AppEntity? _appListener;
+    private bool _numbersShown;
 
     public Node? PauseButton { get; set; }
 
@@ -79,12 +83,45 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
 
     public void OnAnyCurrentLevel(GameEntity entity, int value) => ShowsSelection = false;
 
+    public void OnAnyKeyboardInUse(AppEntity entity) => ShowNumbers();
+
+    public void OnAnyKeyboardInUseRemoved(AppEntity entity) => ShowNumbers();
+
+    // A new board's blocks come with their views during a frame; they get their numbers in the next.
+    protected override void Update() => ShowNumbers();
+
+    /// <summary>
+    /// Numbers the blocks for the digit keys while the keyboard is in use, and takes the numbers off once the
+    /// pointer is, the level is solved or none is in play.
+    /// </summary>
+    private void ShowNumbers()
+    {
+        bool show = _contexts.app.isKeyboardInUse && _contexts.game.hasCurrentLevel && !_contexts.game.isLevelComplete;
+        if (!show && !_numbersShown)
+        {
+            return;
+        }
+
+        _numbersShown = show;
+        List<GameEntity> blocks = Blocks();
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            if (blocks[i].hasView && blocks[i].view.Value is ShapeView view)
+            {
+                view.ShowNumber(show && i < KeyMap.BlockKeys ? i + 1 : 0);
+            }
+        }
+    }
+
     protected override void Awake()
     {
         _contexts = Contexts.sharedInstance;
         _blockGroup = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape, GameMatcher.ShapeColor).NoneOf(GameMatcher.Destroyed));
         _gameListener = _contexts.game.CreateEntity();
         _gameListener.AddAnyCurrentLevelListener(this);
+        _appListener = _contexts.app.CreateEntity();
+        _appListener.AddAnyKeyboardInUseListener(this);
+        _appListener.AddAnyKeyboardInUseRemovedListener(this);
         KeyTargets.Raise(this);
     }
 
@@ -92,7 +129,7 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
 
     private static bool Press(Node? button) => button is not null && InputRouter.Tap(button);
 
-    /// <summary>The blocks of the level in colour-index order.</summary>
+    /// <summary>The blocks of the level in the order Tab walks them and the digits number them.</summary>
     private List<GameEntity> Blocks()
     {
         _blocks.Clear();
@@ -101,22 +138,21 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener
             _blocks.Add(e);
         }
 
-        _blocks.Sort(static (a, b) => a.shapeColor.Value.CompareTo(b.shapeColor.Value));
+        KeyMap.OrderBlocks(_blocks);
         return _blocks;
     }
 
-    private bool SelectBlock(int colourIndex)
+    /// <summary>Picks the block of number <paramref name="index"/> + 1; a digit past the level's blocks does nothing.</summary>
+    private bool SelectBlock(int index)
     {
-        foreach (GameEntity block in Blocks())
+        List<GameEntity> blocks = Blocks();
+        if (index < 0 || index >= blocks.Count)
         {
-            if (block.shapeColor.Value == colourIndex)
-            {
-                Select(block);
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        Select(blocks[index]);
+        return true;
     }
 
     private bool Cycle(int step)

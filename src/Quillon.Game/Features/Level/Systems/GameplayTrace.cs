@@ -9,7 +9,7 @@ namespace Quillon.Game.Features.Level;
 /// <summary>
 /// One line per gameplay event for scripted runs and bug reports: level start, fold (block colour index,
 /// direction, ok or refused), undo, unfold, level complete (with the moves made and the fewest possible) and
-/// level failed, and at a level's start each block with its colour index and cells. It listens to the game context's groups, so each line is written at the moment the system
+/// level failed, and at a level's start each block with its colour index and cells, then which digit key picks which. It listens to the game context's groups, so each line is written at the moment the system
 /// makes the change. Levels are counted from 0, as --level takes them and as the level tools list them. Every
 /// screen, popup and card also writes "open NAME" when it is asked for and "close NAME" when it is closed,
 /// NAME being its asset name, and each pad button read writes "pad NAME" in the frame it is read, before what it does.
@@ -20,17 +20,23 @@ public sealed class GameplayTrace : IDisposable
     private readonly TextWriter _output;
     private readonly Func<int> _frame;
     private readonly List<(IGroup<GameEntity> Group, GroupChanged<GameEntity> Handler)> _subscriptions = [];
+    private readonly IGroup<GameEntity> _blocks;
+    private readonly List<GameEntity> _keysBuffer = [];
 
     private GameplayTrace(GameContext game, TextWriter output, Func<int> frame)
     {
         _game = game;
         _output = output;
         _frame = frame;
+        _blocks = game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape, GameMatcher.ShapeColor).NoneOf(GameMatcher.Destroyed));
         On(GameMatcher.CurrentLevel, e => $"level {Level(e.currentLevel.Value)} start");
 
         // Each block as the level deals it: the colour index the digit keys and the fold lines name it by, and its cells.
         // Keyed on the colour alone, which a block gets once, after its cells: a fold replaces the cells and would repeat the line.
         On(GameMatcher.ShapeColor, e => $"block {Block(e)} cells {(e.hasShape ? Cells(e.shape.Tiles) : "?")}");
+
+        // Then which digit picks which block: the level's fewest moves are set once its blocks are all dealt.
+        On(GameMatcher.FewestMoves, _ => Keys());
         On(GameMatcher.Folded, e => $"fold block {Block(e)} {Direction(e.folded.MirrorAxis, e.folded.MirrorSign)} {(e.folded.Success ? "ok" : "refused")}");
         On(GameMatcher.Unfold, e => $"undo block {Block(e)} {((FoldDirection)(-(int)e.unfold.Direction))}");
         On(GameMatcher.Unfolded, e => $"unfold block {Block(e)} {Direction(e.unfolded.MirrorAxis, e.unfolded.MirrorSign)}");
@@ -94,6 +100,26 @@ public sealed class GameplayTrace : IDisposable
 
         group.OnEntityAdded += Handler;
         _subscriptions.Add((group, Handler));
+    }
+
+    /// <summary>"keys 1=C 2=C ...": each digit key and the colour index of the block it picks.</summary>
+    private string Keys()
+    {
+        _keysBuffer.Clear();
+        foreach (GameEntity e in _blocks)
+        {
+            _keysBuffer.Add(e);
+        }
+
+        KeyMap.OrderBlocks(_keysBuffer);
+        var line = new System.Text.StringBuilder("keys");
+        for (int i = 0; i < _keysBuffer.Count && i < KeyMap.BlockKeys; i++)
+        {
+            line.Append(CultureInfo.InvariantCulture, $" {i + 1}={_keysBuffer[i].shapeColor.Value}");
+        }
+
+        _keysBuffer.Clear();
+        return line.ToString();
     }
 
     private static string Level(int index) => index.ToString(CultureInfo.InvariantCulture);

@@ -117,6 +117,8 @@ public sealed partial class ShapeView : EntityView,
         ClearPreview();
         _showsSelectionMark = false;
         _selectionMark?.SetActive(false);
+        _number = 0;
+        _numberBadge?.Node.SetActive(false);
         _mpb.Clear();
         foreach (ShapeTileView tile in _tiles.Values)
         {
@@ -218,6 +220,7 @@ public sealed partial class ShapeView : EntityView,
         }
 
         UpdateSelectionMark();
+        PlaceNumber();
     }
 
     public void OnFolded(GameEntity entity, bool success, int mirrorAxis, int mirrorSign, int mirrorEdge)
