@@ -23,6 +23,16 @@ public sealed class MenuKeysTests
 
         s.App.Press(Key.Tab);
         Assert.Same(menu.PlayButton!.Node, Marked(menu.Node));
+
+        // The round button gets a ring round it, wider than the button, not a square frame.
+        UiFocusMark mark = menu.Node.GetBehaviourInChildren<UiFocusMark>()!;
+        Image ring = mark.Node.GetBehaviour<Image>()!;
+        Assert.Equal(ImageType.Simple, ring.Type);
+        Assert.Equal("FocusRing", ring.Sprite!.Name);
+        s.App.Frame();
+        Rect play = menu.PlayButton.Node.GetBehaviour<RectTransform>()!.ScreenRect;
+        Rect around = mark.Node.GetBehaviour<RectTransform>()!.ScreenRect;
+        Assert.True(around.width > play.width && around.width == around.height, $"{around} round {play}");
         s.App.Press(Key.Tab);
         Assert.Same(menu.DailyButton!.Node, Marked(menu.Node));
         s.App.Press(Key.Tab);
@@ -71,6 +81,7 @@ public sealed class MenuKeysTests
         }
 
         Assert.Same(settings.SoundButton!.Node, Marked(settings.Node));
+        Assert.Equal(ImageType.Sliced, settings.Node.GetBehaviourInChildren<UiFocusMark>()!.Node.GetBehaviour<Image>()!.Type);
         bool muted = s.Contexts.audio.isMuted;
         s.App.Press(Key.Enter, frames: 3);
         Assert.Equal(!muted, s.Contexts.audio.isMuted);

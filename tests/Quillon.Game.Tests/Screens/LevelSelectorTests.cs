@@ -48,6 +48,10 @@ public sealed class LevelSelectorTests
         Assert.Equal([0], Where(selector, i => i.IsActive));
         Assert.Equal([0], Where(selector, i => i.IsBlinking));
         Assert.Empty(Badged(selector));
+
+        // Every locked tile wears the padlock, in the colour of its number.
+        Assert.Equal(Enumerable.Range(1, selector.LevelItemViews.Count - 1), Where(selector, i => i.LockMark!.Node.ActiveSelf));
+        Assert.Equal(LevelItemView.TextColor(s.Contexts.config.theme, false), selector.LevelItemViews[1].LockMark!.Color);
         Assert.Equal(1f, selector.ScrollRect!.VerticalNormalizedPosition);
     }
 

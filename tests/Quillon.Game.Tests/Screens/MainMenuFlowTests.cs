@@ -115,5 +115,15 @@ public sealed class MainMenuFlowTests
             .ToArray();
         Assert.Equal(0f, xs.Sum(), 1);
         Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(xs[1] - xs[0], pair.Second - pair.First, 1));
+
+        // Each is named under it.
+        (UiImageButton? Button, UiLabel? Caption)[] named =
+            [(menu.DailyButton, menu.DailyLabel), (menu.SettingsButton, menu.SettingsLabel), (menu.RateUsButton, menu.RateLabel), (menu.EndlessButton, menu.EndlessLabel)];
+        foreach ((UiImageButton? button, UiLabel? caption) in named.Where(n => n.Button!.Node.ActiveInHierarchy))
+        {
+            Assert.True(caption!.Node.ActiveInHierarchy);
+            Assert.False(string.IsNullOrWhiteSpace(caption.Text), $"{button!.Node.Name} has no caption");
+            Assert.Equal(button.Node.GetBehaviour<RectTransform>()!.AnchoredPosition.X, caption.Node.GetBehaviour<RectTransform>()!.AnchoredPosition.X, 1);
+        }
     }
 }

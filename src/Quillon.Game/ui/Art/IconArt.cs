@@ -26,6 +26,7 @@ internal static class IconArt
             "IconLevels" => Levels,
             "IconDaily" => Calendar,
             "IconEndless" => Endless,
+            "IconLock" => Lock,
             _ => throw new ArgumentException($"no icon is named \"{name}\"", nameof(name)),
         };
         var t = new Texture2D(Size, Size, name);
@@ -140,6 +141,17 @@ internal static class IconArt
         float left = MathF.Abs(Length(x - 33f, y - 48f) - 14f) - Stroke;
         float right = MathF.Abs(Length(x - 63f, y - 48f) - 14f) - Stroke;
         return MathF.Min(left, right);
+    }
+
+    /// <summary>A padlock: a round-topped shackle over a solid body with its keyhole cut out.</summary>
+    private static float Lock(float x, float y)
+    {
+        float arc = y >= 56f ? MathF.Abs(Length(x - 48f, y - 56f) - 16f) : float.MaxValue;
+        float legs = MathF.Min(Segment(x, y, 32f, 56f, 32f, 40f), Segment(x, y, 64f, 56f, 64f, 40f));
+        float shackle = MathF.Min(arc, legs) - Stroke;
+        float body = Box(x, y, 48f, 32f, 25f, 19f) - 5f;
+        float keyhole = MathF.Min(Length(x - 48f, y - 36f) - 6f, Box(x, y, 48f, 27f, 2.5f, 7f));
+        return MathF.Min(shackle, MathF.Max(body, -keyhole));
     }
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);

@@ -16,7 +16,7 @@ public static class SpriteArt
     public static readonly IReadOnlyList<string> Names =
         ["Plain", "Button", "Panel", "Pill", "Track", "TrackFill", "Knob", "Circle", "Ring", "PlayButton", "Title", "TitleDark", "Scrollbar", "Vignette",
          "IconBack", "IconSettings", "IconUndo", "IconVideo", "IconRestart", "IconHint", "IconSkip", "IconLevels",
-         "IconDaily", "IconEndless"];
+         "IconDaily", "IconEndless", "IconLock"];
 
     private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> Drawn = new(StringComparer.Ordinal);
 
@@ -59,7 +59,7 @@ public static class SpriteArt
             "Scrollbar" => Rounded(name, 12, 24, 6),
             "Vignette" => Vignette(),
             "IconBack" or "IconSettings" or "IconUndo" or "IconVideo" or "IconRestart" or "IconHint" or "IconSkip" or "IconLevels"
-                or "IconDaily" or "IconEndless" => IconArt.Create(name),
+                or "IconDaily" or "IconEndless" or "IconLock" => IconArt.Create(name),
             _ => null,
         };
         return sprite;

@@ -69,6 +69,9 @@ public sealed class Localization
     /// <summary>The main menu's button to the level of the day.</summary>
     public const string KeyMainMenuDaily = "MainMenu.Daily";
 
+    /// <summary>The caption under the main menu's rate button.</summary>
+    public const string KeyMainMenuRate = "MainMenu.Rate";
+
     /// <summary>The button into endless play, on the main menu and the all-levels card.</summary>
     public const string KeyMainMenuEndless = "MainMenu.Endless";
 

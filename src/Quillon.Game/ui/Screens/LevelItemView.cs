@@ -9,7 +9,7 @@ using Quillon.Game.Presentation.Controls;
 namespace Quillon.Game.Ui;
 
 /// <summary>
-/// One level of the level selector: its number on a tile in the level's block colour, dimmed while locked,
+/// One level of the level selector: its number on a tile in the level's block colour, dimmed and padlocked while locked,
 /// a badge once completed, a tick once solved in the fewest moves and a slow pulse on the level to play next. A tap on an unlocked level starts it.
 /// </summary>
 public sealed class LevelItemView : Behaviour, IPointerClickHandler
@@ -27,6 +27,9 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
     public Image? BackgroundImage { get; set; }
 
     public BadgeView? Badge { get; set; }
+
+    /// <summary>The padlock under the number of a level not yet unlocked.</summary>
+    public Image? LockMark { get; set; }
 
     /// <summary>The tick of a level solved in the fewest moves possible.</summary>
     public Node? FewestMark { get; set; }
@@ -77,6 +80,15 @@ public sealed class LevelItemView : Behaviour, IPointerClickHandler
         if (LevelText is not null && Contexts.sharedInstance.config.hasThemeConfig)
         {
             LevelText.Color = TextColor(Contexts.sharedInstance.config.theme, isActive);
+        }
+
+        if (LockMark is not null)
+        {
+            LockMark.Node.SetActive(!isActive);
+            if (Contexts.sharedInstance.config.hasThemeConfig)
+            {
+                LockMark.Color = TextColor(Contexts.sharedInstance.config.theme, false);
+            }
         }
     }
 

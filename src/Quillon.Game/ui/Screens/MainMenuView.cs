@@ -34,6 +34,11 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
 
     public UiLabel? DailyLabel { get; set; }
 
+    /// <summary>The captions under the settings and rate buttons.</summary>
+    public UiLabel? SettingsLabel { get; set; }
+
+    public UiLabel? RateLabel { get; set; }
+
     /// <summary>Shown, with its label, only once endless play is open.</summary>
     public UiImageButton? EndlessButton { get; set; }
 
@@ -87,7 +92,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
     private void CentreBottomRow(bool endless)
     {
         UiImageButton?[] buttons = [DailyButton, SettingsButton, RateUsButton, endless ? EndlessButton : null];
-        UiLabel?[] labels = [DailyLabel, null, null, endless ? EndlessLabel : null];
+        UiLabel?[] labels = [DailyLabel, SettingsLabel, RateLabel, endless ? EndlessLabel : null];
         int count = endless ? 4 : 3;
         bool landscape = WindowShape.IsLandscape;
         Vector2 shift = landscape ? LandscapeRowShift : Vector2.Zero;

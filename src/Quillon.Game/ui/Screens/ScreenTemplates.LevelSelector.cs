@@ -76,6 +76,18 @@ public static partial class ScreenTemplates
             RaycastTarget = false,
         });
 
+        // Under the number, so a locked level still says which it is.
+        var padlock = new Node("Lock", item);
+        padlock.AddBehaviour(new RectTransform
+        {
+            AnchorMin = new Vector2(0.5f, 0f),
+            AnchorMax = new Vector2(0.5f, 0f),
+            AnchoredPosition = new Vector2(0f, 30f),
+            SizeDelta = new Vector2(44f, 44f),
+        });
+        view.LockMark = padlock.AddBehaviour(new Image { Sprite = ScreenArt.Icon("IconLock"), RaycastTarget = false });
+        padlock.SetActive(false);
+
         var badge = new Node("Badge", item);
         badge.AddBehaviour(new RectTransform
         {

@@ -47,8 +47,10 @@ public static partial class ScreenTemplates
         var small = new Vector2(128f, 128f);
         view.SettingsButton = WidgetFactory.ImageButton(node, "SettingsButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconSettings"), new Vector2(-110f, RowY), small);
         view.RateUsButton = WidgetFactory.ImageButton(node, "RateUsButton", UiImageButtonStyle.Ui, ScreenArt.StarOutline, new Vector2(110f, RowY), small);
+        view.SettingsLabel = WidgetFactory.Label(node, "SettingsLabel", UiLabelStyle.Copy, Localization.KeyMainMenuSettings, new Vector2(-110f, RowLabelY), new Vector2(220f, 60f), minSize: 20f);
+        view.RateLabel = WidgetFactory.Label(node, "RateLabel", UiLabelStyle.Copy, Localization.KeyMainMenuRate, new Vector2(110f, RowLabelY), new Vector2(220f, 60f), minSize: 20f);
 
-        // The level of the day on the left of the row, endless play on the right once it is open; each named under its button.
+        // The level of the day on the left of the row, endless play on the right once it is open; every button is named under it.
         view.DailyButton = WidgetFactory.ImageButton(node, "DailyButton", UiImageButtonStyle.Ui, ScreenArt.Icon("IconDaily"), new Vector2(-340f, RowY), small);
         view.DailyLabel = WidgetFactory.Label(node, "DailyLabel", UiLabelStyle.Copy, Localization.KeyMainMenuDaily, new Vector2(-340f, RowLabelY), new Vector2(300f, 60f));
         DailyStatus(view.DailyButton.Node);
