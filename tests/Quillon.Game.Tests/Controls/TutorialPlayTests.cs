@@ -44,6 +44,27 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void TheFingerGoesWithTheSolvedBoardAndComesBackOnTheNextTutorialLevel()
+    {
+        ControlsApp c = FirstLaunch();
+        TutorialView tutorial = c.InScene<TutorialView>();
+        Assert.True(tutorial.Finger.ActiveInHierarchy);
+
+        c.Win();
+        c.Seconds(0.1f);
+        Assert.False(tutorial.Finger.ActiveInHierarchy);
+        Assert.Null(tutorial.Motion);
+        c.Seconds(2f);
+        Assert.False(tutorial.Finger.ActiveInHierarchy);
+
+        c.Start(1);
+        c.Seconds(0.3f);
+        Assert.True(c.Game.isTutorial);
+        Assert.True(tutorial.Finger.ActiveInHierarchy);
+        Assert.NotNull(tutorial.Motion);
+    }
+
+    [Fact]
     public void TheFingerCoversItsPathOnTheBlocksAsTheCameraSeesIt()
     {
         ControlsApp c = FirstLaunch();

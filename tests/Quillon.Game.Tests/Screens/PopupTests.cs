@@ -23,6 +23,34 @@ public sealed class PopupTests
     public void HeadlinesAreTheTrimmedPhrasesBetweenCommas(string text, string[] expected) =>
         Assert.Equal(expected, LevelCompleteTitles.Split(text));
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithReducedMotionTheCardOnlyFadesInAndOut(bool reduced)
+    {
+        ScreensApp s = InLevel(4);
+        s.Contexts.app.isReducedMotion = reduced;
+        s.Contexts.game.CreateGameCanvasView(ScreenTemplates.LevelCompletePopup, true);
+        s.App.Frame();
+        LevelCompletePopupView popup = s.Single<LevelCompletePopupView>(ScreenTemplates.LevelCompletePopup);
+        float grown = 0f;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            s.App.Frame();
+            grown = MathF.Max(grown, MathF.Abs(popup.Card.LocalScale.X - 1f));
+        }
+
+        s.Tap(popup.ContinueButton!.Node);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            grown = MathF.Max(grown, MathF.Abs(popup.Card.LocalScale.X - 1f));
+            s.App.Frame();
+        }
+
+        Assert.Equal(reduced, grown == 0f);
+        Assert.Empty(s.Linked<LevelCompletePopupView>(ScreenTemplates.LevelCompletePopup));
+    }
+
     [Fact]
     public void ContinueOffersAnInterstitialAsksForTheNextLevelAndClosesTheCard()
     {

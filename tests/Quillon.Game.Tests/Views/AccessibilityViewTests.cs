@@ -94,6 +94,24 @@ public sealed class AccessibilityViewTests : IDisposable
         Assert.Equal(reduced ? 2 : 0, v.Node.Children.Count(c => c.Name == "RefusedOutline" && c.ActiveInHierarchy));
     }
 
+    /// <summary>A block of two cells standing up in the middle of a 3 x 3 board, at its top edge.</summary>
+    [Theory]
+    [InlineData(FoldDirection.Up, new[] { 1, 1, 1, 2 })]    // wholly off the board: the block's own cells instead
+    [InlineData(FoldDirection.Down, new[] { 1, 0 })]        // half off: only the cell on the board
+    public void ARefusedFoldsStillOutlineStaysOnTheBoard(FoldDirection direction, int[] outlined)
+    {
+        _b.Contexts.app.isReducedMotion = true;
+        _b.Game.CreateEntity().AddLevelShape(Board.Cells(Enumerable.Range(0, 9).Select(i => (i % 3, i / 3)).ToArray()));
+        GameEntity e = _b.Block(0, (1, 1), (1, 2));
+        ShapeView v = Board.ViewOf(e);
+
+        Board.Fold(e, direction, success: false);
+        _b.H.Frame();
+        Assert.Equal(
+            outlined.Chunk(2).Select(c => new Vector2(c[0], c[1])),
+            v.RefusedOutlines.Select(o => new Vector2(o.Position.X, o.Position.Y)).OrderBy(p => p.Y));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -11,7 +11,8 @@ namespace Quillon.Game.Flow;
 
 /// <summary>
 /// Base of the popups, which open over the game without going on the modal stack: <see cref="Open"/> fades
-/// the card in with a small bounce, <see cref="Close"/> fades and shrinks it and then closes its entity.
+/// the card in with a small bounce, <see cref="Close"/> fades and shrinks it and then closes its entity. With
+/// reduced motion the card only fades.
 /// The back key and Enter or Space press the card's main button, the way on from it; Tab marks its buttons
 /// one by one for Enter or Space to press instead.
 /// </summary>
@@ -31,6 +32,9 @@ public abstract class PopupView : EntityView, IKeyTarget
         _canvasGroup = canvasGroup;
         _popUpTransform = popUpTransform;
     }
+
+    /// <summary>The card the open and close animations scale.</summary>
+    public Node Card => _popUpTransform;
 
     /// <summary>Whether <see cref="Close"/> has been called and its animation is still running.</summary>
     public bool IsClosing => _closing is not null;
@@ -71,6 +75,11 @@ public abstract class PopupView : EntityView, IKeyTarget
         _canvasGroup.Alpha = 0f;
         _fade = _canvasGroup.TweenAlpha(1f, 0.6f).SetUpdate(true);
         _popUpTransform.LocalScale = Vector3.One;
+        if (_contexts.app.isReducedMotion)
+        {
+            return;
+        }
+
         _scale = _popUpTransform.TweenLocalScale(new Vector3(1.1f, 1.1f, 1f), 0.1f)
             .SetUpdate(true)
             .OnComplete(() => _scale = _popUpTransform.TweenLocalScale(Vector3.One, 0.2f).SetUpdate(true));
@@ -87,18 +96,26 @@ public abstract class PopupView : EntityView, IKeyTarget
         GameEntity entity = _linkedEntity;
         _closing = entity;
         StopAnimations();
+        void Closed()
+        {
+            _popUpTransform.LocalScale = Vector3.One;
+            _closing = null;
+            if (entity.isEnabled && ReferenceEquals(entity, _linkedEntity) && !entity.isDestroyed)
+            {
+                entity.isDestroyed = true;
+            }
+        }
+
+        if (_contexts.app.isReducedMotion)
+        {
+            _fade = _canvasGroup.TweenAlpha(0f, 0.2f).SetUpdate(true).OnComplete(Closed);
+            return;
+        }
+
         _fade = _canvasGroup.TweenAlpha(0f, 0.2f).SetUpdate(true);
         _scale = _popUpTransform.TweenLocalScale(new Vector3(0.8f, 0.8f, 1f), 0.2f)
             .SetUpdate(true)
-            .OnComplete(() =>
-            {
-                _popUpTransform.LocalScale = Vector3.One;
-                _closing = null;
-                if (entity.isEnabled && ReferenceEquals(entity, _linkedEntity) && !entity.isDestroyed)
-                {
-                    entity.isDestroyed = true;
-                }
-            });
+            .OnComplete(Closed);
     }
 
     public override void OnDestroyed(GameEntity entity)

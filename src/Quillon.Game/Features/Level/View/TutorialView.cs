@@ -137,9 +137,19 @@ public sealed class TutorialView : Behaviour,
         _finger.SetActive(false);
     }
 
-    public void OnAnyCurrentLevel(GameEntity entity, int value) => _level.SetActive(true);
+    public void OnAnyCurrentLevel(GameEntity entity, int value)
+    {
+        _level.SetActive(true);
+        _finger.SetActive(Contexts.sharedInstance.game.isTutorial);
+    }
 
-    public void OnAnyLevelComplete(GameEntity entity) => _level.SetActive(false);
+    /// <summary>A solved board has nothing left to show: the finger goes, or it would swipe on under the card.</summary>
+    public void OnAnyLevelComplete(GameEntity entity)
+    {
+        StopMotion();
+        _finger.SetActive(false);
+        _level.SetActive(false);
+    }
 
     public void OnAnyTutorialStep(GameEntity entity, int value)
     {

@@ -88,19 +88,34 @@ public sealed partial class ShapeView
         tile.Renderer.SetPropertyBlock(_mpb);
     }
 
-    /// <summary>An outline on every cell the refused fold would have covered, held still, then gone.</summary>
+    /// <summary>
+    /// An outline on every cell of the board the refused fold would have covered, held still, then gone. Cells off
+    /// the board are left out, as they lie under the HUD's bars; when none is left the block's own cells are outlined.
+    /// </summary>
     private void PlayRefusedOutline(int axis, int sign, int edge)
     {
         EndRefusedOutline();
         if (_linkedEntity.hasShape)
         {
             Color colour = _mpb.GetColor(MaterialPropertyBlock.ColorProperty);
-            // Over the raised surround too, where a fold off the board would have landed; a flat outline that far
-            // in front of the tiles still sits on their cells to the eye.
+            (Vector2Int min, Vector2Int max) = BoardBounds();
+            bool onBoard = false;
+            foreach (Vector2Int cell in _linkedEntity.shape.Tiles)
+            {
+                onBoard |= Within(FoldGeometry.Mirror(cell, axis, sign, edge), min, max);
+            }
+
+            // Over the board's holes too, where a fold may have been refused; a flat outline that far in front of the
+            // tiles still sits on their cells to the eye.
             const float z = OutlineDepth;
             foreach (Vector2Int cell in _linkedEntity.shape.Tiles)
             {
-                Vector2Int target = FoldGeometry.Mirror(cell, axis, sign, edge);
+                Vector2Int target = onBoard ? FoldGeometry.Mirror(cell, axis, sign, edge) : cell;
+                if (!Within(target, min, max))
+                {
+                    continue;
+                }
+
                 SpriteRenderer sprite = TakeOutline();
                 Node node = sprite.Node;
                 node.Position = new Vector3(target.x, target.y, z);
@@ -115,6 +130,29 @@ public sealed partial class ShapeView
         _failFoldSequence = _outlineTween;
         _failFoldSequence.Restart();
     }
+
+    /// <summary>The corners of the board's bounding rectangle, its holes included.</summary>
+    private (Vector2Int Min, Vector2Int Max) BoardBounds()
+    {
+        if (!_contexts.game.hasLevelShape)
+        {
+            return (new Vector2Int(int.MinValue, int.MinValue), new Vector2Int(int.MaxValue, int.MaxValue));
+        }
+
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        foreach (Vector2Int t in _contexts.game.levelShape.Tiles)
+        {
+            x0 = Math.Min(x0, t.x);
+            y0 = Math.Min(y0, t.y);
+            x1 = Math.Max(x1, t.x);
+            y1 = Math.Max(y1, t.y);
+        }
+
+        return (new Vector2Int(x0, y0), new Vector2Int(x1, y1));
+    }
+
+    private static bool Within(Vector2Int cell, Vector2Int min, Vector2Int max) =>
+        cell.x >= min.x && cell.x <= max.x && cell.y >= min.y && cell.y <= max.y;
 
     private SpriteRenderer TakeOutline()
     {
