@@ -90,7 +90,7 @@ public sealed class RestartAndCaptionTests
         System.Numerics.Vector2 restart = c.Control<RestartLevelButton>().Button.Node.GetBehaviour<RectTransform>()!.ScreenRect.center;
         Assert.Contains(centres, p => System.Numerics.Vector2.Distance(p, restart) < 0.5f);
 
-        // The outlines take no taps from what lies under them.
-        Assert.All(sockets, s => Assert.False(s.GetBehaviour<Image>()!.RaycastTarget));
+        // The slots of buttons not in yet draw nothing, and take no taps from what lies under them.
+        Assert.All(sockets, s => Assert.Null(s.GetBehaviourInChildren<Graphic>()));
     }
 }

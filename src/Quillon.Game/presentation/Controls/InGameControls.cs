@@ -224,8 +224,8 @@ public static class InGameControls
         Node bar = WidgetFactory.Element(hud, "BottomBar", new Vector2(0f, 190f), new Vector2(1080f, 300f), new Vector2(0.5f, 0f));
         float x = -1.5f * ButtonSpacing;
 
-        // Every slot keeps its place while its button is away, marked by a faint socket, so the restart button
-        // that a level opens with alone reads as one of a row of four rather than as a button out of place.
+        // Every slot keeps its place while its button is away, so the buttons that come in later take theirs in the
+        // row; nothing is drawn there, as an empty ring reads as an icon that failed to show.
         var sockets = new Node[4];
         for (int i = 0; i < 4; i++)
         {
@@ -261,19 +261,9 @@ public static class InGameControls
     private const float LowerSlotY = 210f;
     private const float UpperSlotY = 450f;
 
-    /// <summary>Opacity of the empty slot's outline.</summary>
-    public const float SocketAlpha = 0.18f;
-
-    /// <summary>A slot's outline under its button: drawn first, takes no taps, follows the theme as the rings do.</summary>
-    private static Node Socket(Node bar, Vector2 at)
-    {
-        Node node = WidgetFactory.Element(bar, "Socket", at, new Vector2(ButtonDiameter, ButtonDiameter));
-        node.AddBehaviour(new Image { Sprite = ControlsArt.Ring(), RaycastTarget = false });
-        UiImage ring = node.AddBehaviour<UiImage>();
-        node.AddBehaviour(new HudRing { Image = ring });
-        node.AddBehaviour(new CanvasGroup { Alpha = SocketAlpha, BlocksRaycasts = false, Interactable = false });
-        return node;
-    }
+    /// <summary>Where a slot's round button goes, drawn or not: an empty node that takes no taps.</summary>
+    private static Node Socket(Node bar, Vector2 at) =>
+        WidgetFactory.Element(bar, "Socket", at, new Vector2(ButtonDiameter, ButtonDiameter));
 
     private static Node Undo(Node bar, Vector2 at)
     {
