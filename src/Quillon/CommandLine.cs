@@ -27,7 +27,7 @@ internal static class CommandLine
         new("--gallery", null, "show every drawing primitive in one scene", (o, _) => o.Gallery = true),
         new("--widget-gallery", null, "show every widget in both themes and two languages (1600x1000 unless --window is given)", (o, _) => o.WidgetGallery = true),
         new("--author", null, "open the level authoring screen: generate levels and save them into the sheet under the data folder", (o, _) => o.Author = true),
-        new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = NonNegativeInt("--level", v)),
+        new("--level", "N", "start in level N (counted from 0, as the level tools count)", (o, v) => o.Level = LevelNumber(v)),
         new("--endless", null, "start in endless play at the stored endless level, as the Endless button does", (o, _) => o.Endless = true),
         new("--daily", "DATE", "start in the level of the day DATE (yyyy-MM-dd), the one every player gets that day", ApplyDaily),
         new("--code", "CODE", "start in the level of a share code (quillon levels code prints one)", ApplyCode),
@@ -147,6 +147,17 @@ internal static class CommandLine
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
         {
             throw new FormatException($"{option} expects a whole number from 0 up, got '{value}'");
+        }
+
+        return n;
+    }
+
+    private static int LevelNumber(string value)
+    {
+        int last = Game.Features.Level.GeneratedLevelNumbers.LastLevel;
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > last)
+        {
+            throw new FormatException($"--level expects a level number from 0 to {last}, got '{value}'");
         }
 
         return n;

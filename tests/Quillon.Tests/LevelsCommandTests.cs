@@ -145,7 +145,10 @@ public sealed class LevelsCommandTests : IDisposable
         { "count -1", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt holds '-1', not a level count; counted 3 levels" },
         { "count abc", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt holds 'abc', not a level count; counted 3 levels" },
         { "count 1", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt says 1, but counted 3 levels in the sheet" },
+        { "count 40", ["generate", "--blocks", "2", "--seed", "9", "--data-dir", "{data}"], 0, "generatedAmount.txt says 40, but counted 3 levels in the sheet" },
         { "count missing", ["verify", "{sheet}"], 0, "3 levels, 3 solvable" },
+        { "count 2147483646", ["verify", "{sheet}"], 0, "3 levels, 3 solvable" },
+        { "count 2147483646", ["render", "2", "--from", "{sheet}", "--out", "{dir}/x.png"], 0, "says 2147483646, but counted 3 levels" },
         { "count abc", ["import", "--data-dir", "{data}", "--assets", "{assets}"], 0, "of 3 levels; the shipped set has" },
         { "none", ["generate", "--blocks", "1", "--board", "7x7", "--data-dir", "{data}"], 0, "generated-7x7.png and " },
         { "sheet of 7x7 levels", ["generate", "--blocks", "2", "--data-dir", "{data}"], 2, "generated.png: the sheet does not hold levels of 9 x 12 (slot 0 is only partly painted): it was made for another board size; move it aside" },
@@ -174,7 +177,7 @@ public sealed class LevelsCommandTests : IDisposable
         }
 
         byte[] sheetBytes = File.ReadAllBytes(SheetPath);
-        (int exit, string output, string err) = Run(args.Select(a => a.Replace("{sheet}", SheetPath).Replace("{data}", Data).Replace("{assets}", assets)).ToArray());
+        (int exit, string output, string err) = Run(args.Select(a => a.Replace("{sheet}", SheetPath).Replace("{dir}", _dir).Replace("{data}", Data).Replace("{assets}", assets)).ToArray());
 
         Assert.True(exit == code, $"exit {exit}: {output}{err}");
         Assert.Contains(message, output + err);
@@ -275,13 +278,50 @@ public sealed class LevelsCommandTests : IDisposable
         Assert.Equal((2, ""), (code, output));
         Assert.StartsWith("Usage: quillon levels VERB", err);
 
-        foreach (string verb in new[] { "generate", "verify", "render", "import", "rebuild" })
+        // Each verb's help explains the options it takes and no other.
+        string[] shared = ["--data-dir", "--board", "--assets"];
+        foreach ((string verb, string[] takes) in new (string, string[])[]
+                 {
+                     ("generate", ["--data-dir", "--board"]), ("verify", ["--board"]), ("render", ["--board"]),
+                     ("import", ["--data-dir", "--board", "--assets"]), ("rebuild", ["--assets"]), ("daily", []),
+                 })
         {
             (code, output, err) = Run(verb, "--help");
             Assert.Equal((0, ""), (code, err));
             Assert.StartsWith($"Usage: quillon levels {verb} ", output);
             Assert.DoesNotContain("Usage: quillon levels VERB", output);
+            Assert.Contains("Exit status", output);
+            foreach (string option in shared)
+            {
+                Assert.True(takes.Contains(option) == output.Contains(option, StringComparison.Ordinal), $"{verb} --help and {option}");
+            }
         }
+    }
+
+    [Fact]
+    public void RebuildNamesTheImportedLevelsItWouldDropAndDropsThemOnlyWhenAskedKeepingTheOldFiles()
+    {
+        string assets = CopyOfShippedAssets();
+        StoreThreeLevels();
+        (int code, string output, string err) = Run("import", "--data-dir", Data, "--assets", assets);
+        Assert.True(code == 0, err);
+        Assert.Contains("imported 3 of 3 levels; the shipped set has 303 levels", output);
+        string config = Path.Combine(assets, "config", "level.json"), sheet = Path.Combine(assets, "levels", "levels.png");
+        byte[] configBefore = File.ReadAllBytes(config), sheetBefore = File.ReadAllBytes(sheet);
+
+        (code, _, err) = Run("rebuild", "--assets", assets);
+        Assert.Equal(2, code);
+        Assert.Contains("the recipe does not make 3 levels of the shipped set (levels 300-302; import adds such levels)", err);
+        Assert.Contains("--drop-imported", err);
+        Assert.Equal(configBefore, File.ReadAllBytes(config));
+        Assert.Equal(sheetBefore, File.ReadAllBytes(sheet));
+
+        (code, output, err) = Run("rebuild", "--assets", assets, "--drop-imported");
+        Assert.True(code == 0, err);
+        Assert.Contains("dropped 3 levels the recipe does not make: levels 300-302", err);
+        Assert.Equal(configBefore, File.ReadAllBytes(config + ".before-rebuild"));
+        Assert.Equal(sheetBefore, File.ReadAllBytes(sheet + ".before-rebuild"));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(ShippedAssets, "config", "level.json")), File.ReadAllBytes(config));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class KeyValueStore
 
     public string FilePath { get; }
 
-    /// <summary>Where a save writes before the rename; a leftover one is an unfinished save and is ignored.</summary>
+    /// <summary>Where a save writes before the rename (beside a link's target when the file is a link); a leftover one is an unfinished save and is ignored.</summary>
     public string TempPath => FilePath + ".tmp";
 
     /// <summary>
@@ -120,14 +120,16 @@ public sealed class KeyValueStore
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            string target = WritePath();
+            string temp = target == FilePath ? TempPath : target + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 TakeOtherRunsChanges();
                 stream.Write(SettingsFile.Write(_values, _unnamed));
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -138,6 +140,24 @@ public sealed class KeyValueStore
         _changed.Clear();
         IsDirty = false;
         return true;
+    }
+
+    /// <summary>
+    /// The file a save replaces: the settings file itself, or, when it is a symbolic link (settings kept in a synced
+    /// folder, say), the file the link leads to, so that the link stays a link and its target gets the progress.
+    /// The temporary file goes beside the target, since a rename only replaces a file within one file system.
+    /// </summary>
+    private string WritePath()
+    {
+        var link = new FileInfo(FilePath);
+        if (link.LinkTarget is null)
+        {
+            return FilePath;
+        }
+
+        // The final target, through any chain of links; one that leads nowhere yet is written where it points.
+        FileSystemInfo? target = link.ResolveLinkTarget(returnFinalTarget: true);
+        return target?.FullName ?? FilePath;
     }
 
     /// <summary>

@@ -34,7 +34,9 @@ internal sealed class SettingsFile
             bytes = bytes[ByteOrderMark.Length..];
         }
 
-        var reader = new Utf8JsonReader(bytes);
+        // The reader's own depth limit (64) would refuse the whole file for one deeply nested entry; no file
+        // can nest deeper than it has bytes, so that is the limit, and such an entry reads as one of another kind.
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = Math.Max(64, bytes.Length) });
         try
         {
             // An empty file fails this first read, as text that is no JSON does.

@@ -10,7 +10,7 @@ namespace Quillon.Game.Tools;
 /// The authoring tool's store of saved levels: the sheet "generated.png" and the count
 /// "generatedAmount.txt" under the data directory. A stored level is never written over: a sheet that
 /// cannot be read, or whose pixels do not line up with the board size, refuses every save; a count that is
-/// missing, garbled or behind the sheet is taken from the sheet's filled slots; and each save starts from
+/// missing, garbled, behind or ahead of the sheet is taken from the sheet's filled slots; and each save starts from
 /// the files as they are on disk then, so two runs saving into one folder add to each other. Levels of
 /// another board size than <see cref="DefaultBoard"/> keep a sheet and count of their own
 /// ("generated-7x7.png", "generatedAmount-7x7.txt"), so sizes never share a sheet. A save writes both files or neither.
@@ -140,9 +140,9 @@ public sealed class GeneratedLevelStore
     }
 
     /// <summary>
-    /// How many levels a sheet holds: the number in <paramref name="countPath"/>, unless the file is missing,
-    /// is not a decimal count, or says fewer than the sheet's filled slots (up to the last one that holds a
-    /// cell); then the filled slots, with a note that says why. No count file (null) counts the filled slots.
+    /// How many levels a sheet holds: its slots up to the last one that holds a cell. When the count file
+    /// <paramref name="countPath"/> is missing, is not a decimal count, or says another number, a note says
+    /// so. No count file (null) counts the filled slots with no note.
     /// </summary>
     public static (int Count, string? Note) CountLevels(LevelSheet sheet, string? countPath, Color emptyColor)
     {
@@ -168,9 +168,11 @@ public sealed class GeneratedLevelStore
             return (filled, filled == 0 && !File.Exists(countPath) ? null : $"{name} {why}; {counted}");
         }
 
-        return stored < filled
-            ? (filled, $"{name} says {stored}, but {counted}")
-            : (stored.Value, null);
+        // The sheet is the record: a count behind it would write over levels, one ahead of it would leave empty
+        // slots that no reader can tell from a lost level. The next save always goes right after the last level.
+        return stored == filled
+            ? (filled, null)
+            : (filled, $"{name} says {stored}, but {counted}");
     }
 
     /// <summary>Whether <paramref name="more"/> further levels fit into the sheet.</summary>

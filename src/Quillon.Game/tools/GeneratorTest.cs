@@ -214,7 +214,6 @@ public sealed partial class GeneratorTest : Behaviour
 
         // The sheet holds solution cells in their own colours whatever the preview shows.
         PaintLevel(isHintActive: true);
-        int slot = _store.LevelCount;
         try
         {
             _store.Save(_generatedLevel.Picture);
@@ -227,8 +226,9 @@ public sealed partial class GeneratorTest : Behaviour
             return false;
         }
 
+        // The save reads the sheet again first, so the slot is the one it found free then.
         ShowLevelCount();
-        SetStatus($"Saved as level {slot} of the sheet.");
+        SetStatus($"Saved as level {_store.LevelCount - 1} of the sheet.");
         return true;
     }
 

@@ -24,6 +24,9 @@ public sealed class ShippedLevelSet
     private readonly List<LevelRegionEntry> _entries;
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
 
+    // The key of each level, in play order.
+    private readonly List<string> _levelKeys = [];
+
     private ShippedLevelSet(string assetsDirectory, LevelConfigData data, LevelSheet sheet)
     {
         _assetsDirectory = assetsDirectory;
@@ -51,7 +54,7 @@ public sealed class ShippedLevelSet
         var set = new ShippedLevelSet(assetsDirectory, data, new LevelSheet(texture, SlotSize));
         for (int n = 0; n < config.LevelTextures.Length; n++)
         {
-            set._keys.Add(LevelKey.Of(LevelImage.Decode(config.LevelTextures[n], LevelImage.ActiveColors(n, data.ShapeColors), data.EmptyColor)));
+            set.AddKey(LevelKey.Of(LevelImage.Decode(config.LevelTextures[n], LevelImage.ActiveColors(n, data.ShapeColors), data.EmptyColor)));
         }
 
         return set;
@@ -97,7 +100,22 @@ public sealed class ShippedLevelSet
         RectInt slot = Sheet.SlotOf(k);
         _entries.Add(new LevelRegionEntry(SheetInConfig, slot.x, slot.y, cut.Width, cut.Height));
         DecodedLevel decoded = LevelImage.Decode(Sheet.Picture(k) with { Region = new RectInt(slot.x, slot.y, cut.Width, cut.Height) }, Data.ShapeColors, Data.EmptyColor);
-        _keys.Add(LevelKey.Of(decoded));
+        AddKey(LevelKey.Of(decoded));
+    }
+
+    /// <summary>The numbers of this set's levels that <paramref name="other"/> holds nothing like, in play order.</summary>
+    public List<int> LevelsNotIn(ShippedLevelSet other)
+    {
+        var missing = new List<int>();
+        for (int n = 0; n < _levelKeys.Count; n++)
+        {
+            if (!other._keys.Contains(_levelKeys[n]))
+            {
+                missing.Add(n);
+            }
+        }
+
+        return missing;
     }
 
     /// <summary>Writes the sheet and the config together; either both change or neither.</summary>
@@ -107,6 +125,32 @@ public sealed class ShippedLevelSet
         AtomicFiles.Write(
             (Path.Combine(_assetsDirectory, SheetFile), Sheet.Texture.EncodePng()),
             (Path.Combine(_assetsDirectory, LevelConfigLoader.FileName), Encoding.UTF8.GetBytes(LevelConfigWriter.ToJson(Data))));
+    }
+
+    /// <summary>
+    /// Copies the sheet and the config of <paramref name="assetsDirectory"/>, as they are, to the same names with
+    /// <paramref name="suffix"/> added (an older copy of that name is replaced); returns the copies written.
+    /// </summary>
+    public static List<string> KeepCopies(string assetsDirectory, string suffix)
+    {
+        var files = new List<(string Path, byte[] Bytes)>();
+        foreach (string file in new[] { SheetFile, LevelConfigLoader.FileName })
+        {
+            string path = Path.Combine(assetsDirectory, file);
+            if (File.Exists(path))
+            {
+                files.Add((path + suffix, File.ReadAllBytes(path)));
+            }
+        }
+
+        AtomicFiles.Write([.. files]);
+        return files.ConvertAll(f => f.Path);
+    }
+
+    private void AddKey(string key)
+    {
+        _keys.Add(key);
+        _levelKeys.Add(key);
     }
 
     /// <summary>The smallest picture holding every pixel that is not the empty colour, from the bottom-left.</summary>

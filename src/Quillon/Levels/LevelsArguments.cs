@@ -8,10 +8,15 @@ internal sealed class LevelsArguments
 {
     private readonly Dictionary<string, string> _options = new(StringComparer.Ordinal);
 
+    private readonly HashSet<string> _flags = new(StringComparer.Ordinal);
+
     public List<string> Positional { get; } = [];
 
-    /// <summary>Splits <paramref name="args"/>; an option not in <paramref name="known"/> or without its value is a <see cref="FormatException"/>.</summary>
-    public static LevelsArguments Parse(IReadOnlyList<string> args, params string[] known)
+    /// <summary>
+    /// Splits <paramref name="args"/>; an option not in <paramref name="known"/> or <paramref name="flags"/> (options
+    /// that take no value), or one of <paramref name="known"/> without its value, is a <see cref="FormatException"/>.
+    /// </summary>
+    public static LevelsArguments Parse(IReadOnlyList<string> args, string[] known, params string[] flags)
     {
         var result = new LevelsArguments();
         for (int i = 0; i < args.Count; i++)
@@ -25,6 +30,12 @@ internal sealed class LevelsArguments
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
                 result.Positional.Add(arg);
+                continue;
+            }
+
+            if (Array.IndexOf(flags, arg) >= 0)
+            {
+                result._flags.Add(arg);
                 continue;
             }
 
@@ -50,7 +61,8 @@ internal sealed class LevelsArguments
 
             if (Array.IndexOf(known, name) < 0)
             {
-                throw new FormatException($"unknown option '{name}' (known here: {(known.Length == 0 ? "none" : string.Join(", ", known))})");
+                string[] all = [.. known, .. flags];
+                throw new FormatException($"unknown option '{name}' (known here: {(all.Length == 0 ? "none" : string.Join(", ", all))})");
             }
 
             if (string.IsNullOrWhiteSpace(value))
@@ -65,6 +77,9 @@ internal sealed class LevelsArguments
     }
 
     public string? Text(string name) => _options.TryGetValue(name, out string? v) ? v : null;
+
+    /// <summary>Whether the option <paramref name="name"/>, one that takes no value, was given.</summary>
+    public bool Flag(string name) => _flags.Contains(name);
 
     /// <summary>A whole-number option in <paramref name="min"/> to <paramref name="max"/>; a value outside is refused, never clamped.</summary>
     public int Int(string name, int fallback, int min = int.MinValue, int max = int.MaxValue)

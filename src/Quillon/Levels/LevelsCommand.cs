@@ -48,9 +48,13 @@ internal static class LevelsCommand
             """,
             Import),
         new("rebuild", ["--seed", "--assets"], 0,
-            "rebuild [--seed S] [--assets DIR]",
-            "make the shipped set again from its recipe: the tutorial levels, then generated ones",
-            Rebuild),
+            "rebuild [--seed S] [--assets DIR] [--drop-imported]",
+            """
+            make the shipped set again from its recipe: the tutorial levels, then generated ones; levels the recipe
+            does not make (those import added) are named and nothing is written, unless --drop-imported is given:
+            then the old sheet and config are kept as levels.png.before-rebuild and level.json.before-rebuild
+            """,
+            Rebuild, ["--drop-imported"]),
         new("daily", ["--out", "--scale"], 1,
             "daily DATE --out FILE [--scale S]",
             """
@@ -67,16 +71,25 @@ internal static class LevelsCommand
             Code),
     ];
 
-    private const string Footer = """
-        --data-dir DIR is the game's data folder (default: $XDG_DATA_HOME/quillon, else ~/.local/share/quillon).
-        --board WxH is the board size in cells (default 9x12; a sheet named generated-WxH.png says its own).
-        --assets DIR is the source assets folder (default: src/Quillon/assets of the repository around
-        the current folder). Exit status: 0 done, 1 a level does not solve or its hint is wrong, 2 bad input.
+    /// <summary>What the options several verbs share stand for; a verb's own help names only those it takes.</summary>
+    private static readonly (string Option, string Text)[] SharedOptions =
+    [
+        ("--data-dir", "--data-dir DIR is the game's data folder (default: $XDG_DATA_HOME/quillon, else ~/.local/share/quillon)."),
+        ("--board", "--board WxH is the board size in cells (default 9x12; a sheet named generated-WxH.png says its own)."),
+        ("--assets", "--assets DIR is the source assets folder (default: src/Quillon/assets of the repository around\nthe current folder)."),
+    ];
 
-        """;
+    private const string ExitStatus = "Exit status: 0 done, 1 a level does not solve or its hint is wrong, 2 bad input.\n";
 
     public static string Usage => "Usage: quillon levels VERB [options]\n\n" +
-        string.Concat(Verbs.Select(v => $"  {v.Synopsis}\n      {Indent(v.Description)}\n")) + "\n" + Footer;
+        string.Concat(Verbs.Select(v => $"  {v.Synopsis}\n      {Indent(v.Description)}\n")) + "\n" + Notes(SharedOptions.Select(o => o.Option));
+
+    /// <summary>The notes on <paramref name="options"/> that have one, then the exit status.</summary>
+    private static string Notes(IEnumerable<string> options)
+    {
+        var taken = new HashSet<string>(options, StringComparer.Ordinal);
+        return string.Concat(SharedOptions.Where(o => taken.Contains(o.Option)).Select(o => o.Text + "\n")) + ExitStatus + "\n";
+    }
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -109,7 +122,7 @@ internal static class LevelsCommand
                 throw new FormatException($"unknown verb '{verbName}' ({string.Join(", ", Verbs.Select(v => v.Name))})");
             }
 
-            LevelsArguments a = LevelsArguments.Parse(rest, verb.Options);
+            LevelsArguments a = LevelsArguments.Parse(rest, verb.Options, verb.Flags ?? []);
             a.AllowPositional(verb.MostPositional, verb.Name);
             return verb.Run(a, stdout, line => stderr.WriteLine($"quillon levels {verbName}: {OneLine(line)}"));
         }
@@ -219,8 +232,8 @@ internal static class LevelsCommand
     }
 
     /// <summary>
-    /// A sheet file and how many levels it holds: the count file that goes with its name (the authoring
-    /// sheets' own), unless that is missing, garbled or behind the sheet; else its slots up to the last filled one.
+    /// A sheet file and how many levels it holds: its slots up to the last filled one, with a note when the count
+    /// file that goes with its name (the authoring sheets' own) is missing, garbled or says another number.
     /// </summary>
     private static (LevelSheet Sheet, int Count) OpenSheet(string path, Vector2Int board, Color emptyColor, Action<string> warn)
     {
@@ -482,12 +495,66 @@ internal static class LevelsCommand
         LevelConfigData colors = LevelConfigLoader.Read(ConfigNode.Load(assets, LevelConfigLoader.FileName));
         CheckColors(colors.EmptyColor, colors.ShapeColors, LevelConfigLoader.FileName);
 
+        bool drop = a.Flag("--drop-imported");
+        ShippedLevelSet? old = null;
+        try
+        {
+            old = ShippedLevelSet.Open(assets);
+        }
+        catch (Exception e) when (drop && e is ConfigException or InvalidDataException or IOException)
+        {
+            // Asked to drop what is there anyway; a set that cannot be read has nothing to compare.
+            warn($"note: the old set cannot be read ({e.Message}); it is kept as it is beside the new one");
+        }
+
         ShippedLevelSet set = ShippedLevelRecipe.Build(assets, colors, seed, stdout.WriteLine);
+        List<int> dropped = old?.LevelsNotIn(set) ?? [];
+        if (dropped.Count > 0 && !drop)
+        {
+            // Levels a designer imported are made by no recipe; a rebuild would lose them for good.
+            throw new InvalidOperationException(
+                $"{Path.Combine(assets, LevelConfigLoader.FileName)}: the recipe does not make {LevelCheck.Plural(dropped.Count, "level")} of the shipped set ({Ranges(dropped)}; import adds such levels), so a rebuild would drop them; nothing was written. Pass --drop-imported to drop them (the old files are then kept as *{BeforeRebuild})");
+        }
+
+        if (drop)
+        {
+            foreach (string copy in ShippedLevelSet.KeepCopies(assets, BeforeRebuild))
+            {
+                stdout.WriteLine($"kept {copy}");
+            }
+
+            if (dropped.Count > 0)
+            {
+                warn($"dropped {LevelCheck.Plural(dropped.Count, "level")} the recipe does not make: {Ranges(dropped)}");
+            }
+        }
+
         set.Save();
         List<LevelCheck> checks = LevelVerifier.Verify(LevelConfigLoader.Load(assets));
         stdout.WriteLine($"wrote {Path.Combine(assets, ShippedLevelSet.SheetFile)} and {Path.Combine(assets, LevelConfigLoader.FileName)}");
         stdout.WriteLine(LevelVerifier.Summary(checks));
         return checks.All(c => c.Passed) ? Ok : LevelFailed;
+    }
+
+    private const string BeforeRebuild = ".before-rebuild";
+
+    /// <summary>Level numbers as runs: "levels 3, 300-307".</summary>
+    private static string Ranges(List<int> numbers)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < numbers.Count;)
+        {
+            int j = i;
+            while (j + 1 < numbers.Count && numbers[j + 1] == numbers[j] + 1)
+            {
+                j++;
+            }
+
+            parts.Add(j == i ? $"{numbers[i]}" : $"{numbers[i]}-{numbers[j]}");
+            i = j + 1;
+        }
+
+        return (numbers.Count == 1 ? "level " : "levels ") + string.Join(", ", parts);
     }
 
     private static bool IsConfig(string path) => path.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
@@ -546,8 +613,8 @@ internal static class LevelsCommand
     private static string Indent(string text) => text.ReplaceLineEndings("\n      ");
 
     private sealed record Verb(string Name, string[] Options, int MostPositional, string Synopsis, string Description,
-        Func<LevelsArguments, TextWriter, Action<string>, int> Run)
+        Func<LevelsArguments, TextWriter, Action<string>, int> Run, string[]? Flags = null)
     {
-        public string Usage => $"Usage: quillon levels {Synopsis}\n\n  {Description.ReplaceLineEndings("\n  ")}\n\n{Footer}";
+        public string Usage => $"Usage: quillon levels {Synopsis}\n\n  {Description.ReplaceLineEndings("\n  ")}\n\n{Notes(Options)}";
     }
 }

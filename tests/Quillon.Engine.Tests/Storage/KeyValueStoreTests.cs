@@ -143,6 +143,9 @@ public sealed class KeyValueStoreTests : IDisposable
         { "exponent", Utf8("1e2"), null, null },
         { "array", Utf8("[1, \"two\"]"), null, null },
         { "object", Utf8("{\"a\": {\"b\": [null]}}"), null, null },
+        { "nested 63 deep", Nested(63), null, null },
+        { "nested 64 deep", Nested(64), null, null },
+        { "nested 100000 deep", Nested(100_000), null, null },
         { "digits as text", Utf8("\"12\""), null, "12" },
         { "whole number", Utf8("12"), 12, null },
         { "not UTF-8", [(byte)'"', 0x41, 0xFF, 0xFE, (byte)'"'], null, null },
@@ -234,7 +237,31 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    [Fact]
+    public void ASaveWritesThroughASymbolicLinkIntoItsTargetAndKeepsTheLink()
+    {
+        string elsewhere = Path.Combine(_dir, "synced");
+        Directory.CreateDirectory(elsewhere);
+        string target = Path.Combine(elsewhere, "quillon-settings.json");
+        File.WriteAllText(target, "{\"HighestLevel\": 7, \"UndoCount\": 2}");
+        File.CreateSymbolicLink(FilePath, Path.Combine("synced", "quillon-settings.json"));
+
+        var store = new KeyValueStore(_dir);
+        Assert.Equal(7, store.GetInt("HighestLevel"));
+        store.SetInt("HighestLevel", 8);
+        Assert.True(store.Save());
+
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        var reopened = new KeyValueStore(_dir);
+        Assert.Equal(8, reopened.GetInt("HighestLevel"));
+        Assert.Equal(2, reopened.GetInt("UndoCount"));
+        Assert.Contains("\"HighestLevel\": 8", File.ReadAllText(target));
+        Assert.Equal([target], Directory.GetFiles(elsewhere));
+    }
+
     private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static byte[] Nested(int depth) => Utf8(new string('[', depth) + new string(']', depth));
 
     private void OnLog(LogLevel level, string source, string text) => _log.Add((level, text));
 

@@ -159,4 +159,49 @@ public sealed class GeneratedPlayTests
         Assert.Equal(7, GeneratedLevelProgress.NextLevel(GeneratedLevelNumbers.Shared, config.LevelTextures.Length));
         Assert.Equal(LevelMoves.Fewest(config, 25), SharedProgress.Solve(code, 99));
     }
+
+    /// <summary>Stored endless levels and highest levels as a hand-edited file may hold them, and what they read as.</summary>
+    [Theory]
+    [InlineData(4_652_058, GeneratedLevelNumbers.LastEndless, 12)]
+    [InlineData(4_652_059, GeneratedLevelNumbers.LastEndless, 1_000_001)]
+    [InlineData(int.MaxValue, GeneratedLevelNumbers.LastEndless, int.MaxValue)]
+    [InlineData(-7, 1, -7)]
+    public void StoredLevelNumbersPastWhatTheGameHoldsReadAsTheNearestAndEndlessStillStarts(int storedEndless, int endless, int storedHighest)
+    {
+        using var world = new GameplayWorld(Shipped.Value, store: s =>
+        {
+            s.SetInt(EndlessProgress.LevelKey, storedEndless);
+            s.SetInt(EndlessProgress.SeedKey, 5);
+            s.SetInt("HighestLevel", storedHighest);
+        });
+
+        Assert.Equal(endless, EndlessProgress.Level);
+        Assert.InRange(SavegameService.Instance.HighestLevel, 0, GeneratedLevelNumbers.EndlessBase);
+        int level = GeneratedLevelNumbers.Endless(EndlessProgress.Level);
+        Assert.True(GeneratedLevelNumbers.IsEndless(level));
+        world.Load(level);
+        Assert.Equal(level, world.Game.currentLevel.Value);
+        Assert.NotEmpty(world.Blocks);
+
+        // Solving the last endless level leaves the next one the last again, never a day's number.
+        Assert.True(GeneratedLevelNumbers.IsEndless(GeneratedLevelNumbers.Endless(EndlessProgress.Level + 1)));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5_652_059)]
+    [InlineData(8_999_999)]
+    [InlineData(int.MaxValue)]
+    public void ARequestForALevelNumberThereIsNotChangesNothing(int level)
+    {
+        using var world = new GameplayWorld(Shipped.Value);
+        world.Load(3);
+        world.Load(level);
+        Assert.Equal(3, world.Game.currentLevel.Value);
+        Assert.NotEmpty(world.Blocks);
+
+        // The highest number there is, the level of 9999-12-31, starts.
+        world.Load(GeneratedLevelNumbers.LastLevel);
+        Assert.Equal(GeneratedLevelNumbers.LastLevel, world.Game.currentLevel.Value);
+    }
 }

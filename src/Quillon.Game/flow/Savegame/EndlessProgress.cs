@@ -1,4 +1,6 @@
+using Quillon.Engine.Platform;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Flow;
 
@@ -17,11 +19,28 @@ public static class EndlessProgress
     /// <summary>Endless opens once the last shipped level is solved.</summary>
     public static bool IsUnlocked => Store.GetInt(LevelKey, 0) >= 1;
 
-    /// <summary>The endless level to play next (1 when locked or a stored value is below 1).</summary>
+    private static readonly Logger _log = Log.For(nameof(EndlessProgress));
+    private static int _warnedFor;
+
+    /// <summary>
+    /// The endless level to play next (1 when locked or a stored value is below 1). A stored number past the last
+    /// endless level (a hand-edited file) reads as the last one, with one warning.
+    /// </summary>
     public static int Level
     {
-        get => Math.Max(1, Store.GetInt(LevelKey, 0));
-        set => Store.SetInt(LevelKey, Math.Max(1, value));
+        get
+        {
+            int stored = Store.GetInt(LevelKey, 0);
+            if (stored > GeneratedLevelNumbers.LastEndless && stored != _warnedFor)
+            {
+                _warnedFor = stored;
+                _log.Warning($"\"{LevelKey}\" is {stored}, past the last endless level; playing endless {GeneratedLevelNumbers.LastEndless}");
+            }
+
+            return Math.Clamp(stored, 1, GeneratedLevelNumbers.LastEndless);
+        }
+
+        set => Store.SetInt(LevelKey, Math.Clamp(value, 1, GeneratedLevelNumbers.LastEndless));
     }
 
     public static int Seed => Store.GetInt(SeedKey, 0);

@@ -1,4 +1,6 @@
+using Quillon.Engine.Platform;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Flow;
 
@@ -17,7 +19,10 @@ public sealed class SavegameService
     /// <summary>What <see cref="BestMoves"/> reads for a level that has never been solved.</summary>
     public const int NoBestMoves = -1;
 
+    private static readonly Logger _log = Log.For(nameof(SavegameService));
+
     private static SavegameService? _instance;
+    private int _highestWarnedFor;
 
     public static SavegameService Instance => _instance ??= new SavegameService();
 
@@ -27,10 +32,29 @@ public sealed class SavegameService
 
     private static IKeyValueStore Store => Prefs.Store;
 
-    /// <summary>Highest level started; a negative stored value (a hand-edited file) would lock level 1, so it reads as 0.</summary>
+    /// <summary>
+    /// Highest level started; a negative stored value (a hand-edited file) would lock level 1, so it reads as 0,
+    /// and one past the numbers of the player's own levels reads as the last of them, with one warning.
+    /// </summary>
     public int HighestLevel
     {
-        get => NotNegative(Store.GetInt(_highestLevelKey, 0), 0);
+        get
+        {
+            int stored = Store.GetInt(_highestLevelKey, 0);
+            if (stored > GeneratedLevelNumbers.EndlessBase)
+            {
+                if (stored != _highestWarnedFor)
+                {
+                    _highestWarnedFor = stored;
+                    _log.Warning($"\"{_highestLevelKey}\" is {stored}, past the last level number {GeneratedLevelNumbers.EndlessBase}; read as that");
+                }
+
+                return GeneratedLevelNumbers.EndlessBase;
+            }
+
+            return NotNegative(stored, 0);
+        }
+
         set => Store.SetInt(_highestLevelKey, value);
     }
 

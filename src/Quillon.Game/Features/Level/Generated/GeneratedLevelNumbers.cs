@@ -17,7 +17,17 @@ public static class GeneratedLevelNumbers
     /// <summary>The one number of whichever shared level is in play; which one it is, <see cref="GeneratedLevelSource.Shared"/> holds.</summary>
     public const int Shared = 9_000_000;
 
-    public static int Endless(int number) => EndlessBase + number;
+    /// <summary>The last endless level: one more would be read as the level of a day.</summary>
+    public const int LastEndless = DailyBase - EndlessBase - 1;
+
+    /// <summary>The highest level number of a day there is: the level of the last day a date can name, 9999-12-31.</summary>
+    public static readonly int LastLevel = DailyBase + DateOnly.MaxValue.DayNumber;
+
+    /// <summary>Whether <paramref name="level"/> names a level the game can start: 0 to <see cref="LastLevel"/>, or <see cref="Shared"/>.</summary>
+    public static bool IsLevel(int level) => (level >= 0 && level <= LastLevel) || level == Shared;
+
+    /// <summary>Endless level <paramref name="number"/> (1 to <see cref="LastEndless"/>; a number outside is taken to the nearest end).</summary>
+    public static int Endless(int number) => EndlessBase + Math.Clamp(number, 1, LastEndless);
 
     public static int Daily(DateOnly date) => DailyBase + date.DayNumber;
 

@@ -12,6 +12,12 @@ public static class GeneratedLevelProgress
     /// </summary>
     public static int NextLevel(int level, int shippedCount)
     {
+        if (GeneratedLevelNumbers.IsEndless(level))
+        {
+            // The last endless level is followed by itself, never by a day's number.
+            return GeneratedLevelNumbers.Endless(GeneratedLevelNumbers.EndlessNumber(level) + 1);
+        }
+
         if (!GeneratedLevelNumbers.IsDaily(level) && !GeneratedLevelNumbers.IsShared(level))
         {
             return level + 1;

@@ -64,9 +64,12 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             e.isDestroyedInput = true;
         }
 
-        if (!_contexts.config.hasLevelConfig || _contexts.config.level.LevelTextures.Length == 0 || level < 0)
+        if (!_contexts.config.hasLevelConfig || _contexts.config.level.LevelTextures.Length == 0 || !GeneratedLevelNumbers.IsLevel(level))
         {
-            _log.Error($"cannot start level {level}: " + (level < 0 ? "level numbers start at 0" : "no level pictures are configured"));
+            _log.Error($"cannot start level {level}: " + (
+                level < 0 ? "level numbers start at 0"
+                : level > GeneratedLevelNumbers.LastLevel ? $"level numbers end at {GeneratedLevelNumbers.LastLevel}"
+                : "no level pictures are configured"));
             return;
         }
 
