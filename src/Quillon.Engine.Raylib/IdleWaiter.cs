@@ -22,6 +22,16 @@ internal static class IdleWaiter
 
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    // Set from another thread to end the wait that is running or the next one.
+    private static volatile bool s_wake;
+
+    /// <summary>Ends the wait from any thread (a signal to quit, say), also one asleep in the event wait.</summary>
+    public static void Wake()
+    {
+        s_wake = true;
+        X11Wake.Wake();
+    }
+
     /// <summary>
     /// Waits for input or <paramref name="maxSeconds"/> (infinity: input only); returns the seconds waited.
     /// <paramref name="away"/> is the window's away state the last frame saw, so that a change of it ends the wait;
@@ -79,6 +89,12 @@ internal static class IdleWaiter
 
     private static bool InputArrived(bool away, RaylibInput input)
     {
+        if (s_wake)
+        {
+            s_wake = false;
+            return true;
+        }
+
         if (RaylibPad.Signature(input.PadStick) != input.PadSignature)
         {
             return true;

@@ -32,6 +32,7 @@ public static class RaylibHost
         using (backend)
         {
             var loop = new FrameLoop(backend);
+            using var signals = new QuitSignals(loop);
             new GarbageBudget().AttachTo(loop);
             setup(loop, backend);
             loop.Run(options.Frames);

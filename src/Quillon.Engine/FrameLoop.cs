@@ -17,7 +17,8 @@ namespace Quillon.Engine;
 public sealed class FrameLoop
 {
     private readonly InputSnapshot _input = new();
-    private bool _quitRequested;
+    // Asked for from other threads too (a signal to quit).
+    private volatile bool _quitRequested;
     private bool _paused;
     private Vector2 _laidOutFor;
     private int _settleFrames;
@@ -66,7 +67,7 @@ public sealed class FrameLoop
     /// <summary>The backend last reported the player away (see <see cref="IBackend.IsPaused"/>).</summary>
     public bool IsPaused => _paused;
 
-    /// <summary>Asks the loop to stop after the current frame.</summary>
+    /// <summary>Asks the loop to stop after the current frame, or before the next one while it rests; any thread may ask.</summary>
     public void Quit() => _quitRequested = true;
 
     /// <summary>
@@ -175,7 +176,7 @@ public sealed class FrameLoop
             while (!_quitRequested && !Backend.ShouldClose && (maxFrames is not int max || frames < max))
             {
                 float rested = frames > 0 ? Rest() : 0f;
-                if (Backend.ShouldClose)
+                if (_quitRequested || Backend.ShouldClose)
                 {
                     break;
                 }

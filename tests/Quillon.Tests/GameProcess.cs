@@ -90,6 +90,34 @@ internal static class GameProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Starts the game, sends it <paramref name="signal"/> (TERM, INT) after <paramref name="seconds"/>, and returns
+    /// how it ended; the game is a child of a shell here, so the signal reaches the game, not the virtual X server
+    /// (with job control on, since a shell starts background jobs with SIGINT ignored otherwise).
+    /// </summary>
+    public static Result RunAndSignal(string signal, double seconds, params string[] args)
+    {
+        string game = string.Join(' ', new[] { "dotnet", GameDll }.Concat(args).Select(a => "'" + a.Replace("'", "'\\''") + "'"));
+        string line = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"set -m; {game} & p=$!; sleep {seconds}; kill -{signal} $p; wait $p; echo \"exit status $?\"");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay())
+        {
+            start.FileName = "bash";
+        }
+        else
+        {
+            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("window tests need xvfb-run or a display");
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("bash");
+        }
+
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(line);
+        start.WorkingDirectory = AppContext.BaseDirectory;
+        return RunOnce(start, args);
+    }
+
     /// <summary>A fresh folder for one test's screenshots and stored data, under the system's temp folder.</summary>
     public static string NewScratchDir()
     {
