@@ -35,10 +35,12 @@ internal static unsafe class Screenshot
 
             try
             {
-                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir))
+                // Folders are not made here: the file is named by a script or the command line, and those name
+                // files in folders that exist (both are checked before the run).
+                if (Scripting.ScriptCommandTable.ScreenshotProblem(path) is { } problem)
                 {
-                    Directory.CreateDirectory(dir);
+                    logger.Error($"could not write screenshot {path}: {problem}");
+                    return;
                 }
 
                 using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
@@ -46,7 +48,8 @@ internal static unsafe class Screenshot
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                logger.Error($"could not write screenshot {path} ({e.Message})");
+                string why = e is UnauthorizedAccessException ? "no permission to write there" : e.Message;
+                logger.Error($"could not write screenshot {path} ({why})");
             }
             finally
             {

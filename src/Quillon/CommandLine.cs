@@ -20,7 +20,7 @@ internal static class CommandLine
         new("--version", null, "print the game's version and exit", (o, _) => o.Version = true),
         new("--window", "WxH", "window size in pixels (default 540x960)", ApplyWindow),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = PositiveInt("--frames", v)),
-        new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.ScreenshotPath = v),
+        new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.ScreenshotPath = ScreenshotFile(v)),
         new("--ui-dump", "FILE", "when the run ends, write the window size, every visible button with its box and what a click there reaches, and the board's box to FILE", (o, v) => o.UiDumpPath = v),
         new("--script", "FILE", $"play the input commands in FILE ({string.Join(", ", ScriptCommands().Names)})", (o, v) => o.ScriptPath = v),
         new("--data-dir", "DIR", "folder for stored progress and settings", (o, v) => o.DataDir = Folder("--data-dir", v)),
@@ -151,6 +151,11 @@ internal static class CommandLine
 
         return n;
     }
+
+    private static string ScreenshotFile(string value) =>
+        Engine.Raylib.Scripting.ScriptCommandTable.ScreenshotProblem(value) is { } problem
+            ? throw new FormatException($"--screenshot {value}: {problem}")
+            : value;
 
     private static int LevelNumber(string value)
     {

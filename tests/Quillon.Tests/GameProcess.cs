@@ -93,13 +93,14 @@ internal static class GameProcess
     /// <summary>
     /// Starts the game, sends it <paramref name="signal"/> (TERM, INT) after <paramref name="seconds"/>, and returns
     /// how it ended; the game is a child of a shell here, so the signal reaches the game, not the virtual X server
-    /// (with job control on, since a shell starts background jobs with SIGINT ignored otherwise).
+    /// (started with the signals' default handling, since a shell starts background jobs with SIGINT ignored, and a
+    /// test runner may have been started so too).
     /// </summary>
     public static Result RunAndSignal(string signal, double seconds, params string[] args)
     {
         string game = string.Join(' ', new[] { "dotnet", GameDll }.Concat(args).Select(a => "'" + a.Replace("'", "'\\''") + "'"));
         string line = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"set -m; {game} & p=$!; sleep {seconds}; kill -{signal} $p; wait $p; echo \"exit status $?\"");
+            $"env --default-signal=INT,TERM {game} & p=$!; sleep {seconds}; kill -{signal} $p; wait $p; echo \"exit status $?\"");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (HasDisplay())
         {

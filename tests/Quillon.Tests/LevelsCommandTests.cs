@@ -396,6 +396,13 @@ public sealed class LevelsCommandTests : IDisposable
         { ["render", "1"], "--out FILE is required" },
         { ["verify", "nowhere.png"], "nowhere.png: cannot be read" },
         { ["shuffle"], "unknown verb 'shuffle'" },
+        { ["render", "1", "--out", "."], "--out .: is a folder; name the PNG file to write in it" },
+        { ["daily", "2027-01-04", "--out", "."], "--out .: is a folder; name the PNG file to write in it" },
+        { ["verify", "."], ".: cannot be read (it is a folder, not a file)" },
+        { ["verify", Path.Combine("no-such-folder", "x.png")], "x.png: cannot be read (its folder does not exist)" },
+        { ["import", "--assets", "no-such-assets"], "no-such-assets" },
+        { ["rebuild", "--assets", "no-such-assets", "--drop-imported"], "no-such-assets" },
+        { ["rebuild", "--drop-imported=yes"], "unknown option '--drop-imported'" },
     };
 
     [Theory]

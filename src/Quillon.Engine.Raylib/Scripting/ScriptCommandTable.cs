@@ -43,7 +43,7 @@ public sealed class ScriptCommandTable
                 ? new PadCommand(button)
                 : throw a.Malformed($"unknown pad button '{a[0]}'; buttons are {PadButtons.Listed}");
         });
-        table.Register("screenshot", "screenshot FILE", a => a.Count == 0 ? throw a.Malformed() : new ScreenshotCommand(a.Rest));
+        table.Register("screenshot", "screenshot FILE", a => a.Count == 0 ? throw a.Malformed() : new ScreenshotCommand(ScreenshotFile(a)));
         table.Register("resize", "resize WIDTH HEIGHT", a =>
         {
             a.Expect(2);
@@ -58,6 +58,45 @@ public sealed class ScriptCommandTable
             return new QuitCommand();
         });
         return table;
+    }
+
+    /// <summary>
+    /// Where a screenshot line writes: a file in a folder that exists. A script is input from anywhere, so it makes
+    /// no folders and names no folder as its file; a line that would is refused before the run starts.
+    /// </summary>
+    private static string ScreenshotFile(ScriptArguments a)
+    {
+        string path = a.Rest;
+        if (ScreenshotProblem(path) is { } problem)
+        {
+            throw a.Malformed(problem);
+        }
+
+        return path;
+    }
+
+    /// <summary>What is wrong with <paramref name="path"/> as a screenshot's file, in words, or null when it can be written.</summary>
+    public static string? ScreenshotProblem(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{path}' is not a file name";
+        }
+
+        if (Directory.Exists(full) || path.EndsWith('/') || path.EndsWith(Path.DirectorySeparatorChar))
+        {
+            return $"'{path}' is a folder; name the PNG file to write in it";
+        }
+
+        string? folder = Path.GetDirectoryName(full);
+        return !string.IsNullOrEmpty(folder) && !Directory.Exists(folder)
+            ? $"the folder {folder} does not exist; screenshots go only into folders that exist"
+            : null;
     }
 
     public IEnumerable<string> Names => _commands.Keys;

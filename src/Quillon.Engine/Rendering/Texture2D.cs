@@ -125,7 +125,7 @@ public sealed class Texture2D
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e);
+            throw new InvalidDataException($"{path}: cannot be read ({Platform.FileErrors.Describe(e, path)})", e);
         }
 
         return DecodePng(bytes, path);

@@ -9,10 +9,17 @@ public static class AtomicFiles
     public static void Write(params (string Path, byte[] Bytes)[] files)
     {
         var temps = new List<string>(files.Length);
+        string current = "";
         try
         {
             foreach ((string path, byte[] bytes) in files)
             {
+                current = path;
+                if (Directory.Exists(path))
+                {
+                    throw new IOException($"{path}: cannot be written (it is a folder; name a file)");
+                }
+
                 string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(dir))
                 {
@@ -31,10 +38,15 @@ public static class AtomicFiles
 
             for (int i = 0; i < files.Length; i++)
             {
+                current = files[i].Path;
                 File.Move(temps[i], files[i].Path, overwrite: true);
             }
 
             temps.Clear();
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && !e.Message.StartsWith(current + ": ", StringComparison.Ordinal)))
+        {
+            throw new IOException($"{current}: cannot be written ({Engine.Platform.FileErrors.Describe(e, current)})", e);
         }
         finally
         {

@@ -306,7 +306,7 @@ public sealed class GeneratedLevelStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            why = $"cannot be read ({e.Message})";
+            why = $"cannot be read ({Engine.Platform.FileErrors.Describe(e, path)})";
             return null;
         }
 

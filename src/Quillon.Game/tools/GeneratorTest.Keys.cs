@@ -17,7 +17,7 @@ public sealed partial class GeneratorTest : IKeyTarget
 
     /// <summary>
     /// Backspace (or G) throws the level away for a new one, S saves it and makes the next, H shows or hides the
-    /// solution, P plays it, a digit is the new block count, and the arrow keys step it.
+    /// solution, P plays it, a digit is the new block count, and the arrow keys step it (a new count makes a new level).
     /// </summary>
     private void ReadKeys()
     {
@@ -54,7 +54,7 @@ public sealed partial class GeneratorTest : IKeyTarget
         {
             if (Pressed(s_digits[d]))
             {
-                NumberOfTilesText = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                SetBlockCount(d);
             }
         }
 

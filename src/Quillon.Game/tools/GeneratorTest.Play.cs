@@ -5,6 +5,7 @@ using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
+using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tools;
@@ -49,6 +50,13 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
         else if (GameIsAvailable)
         {
             _log.Info("play");
+
+            // The HUD names the level on show after the sheet slot it would be saved in, not the colour number it plays as.
+            Contexts captionContexts = Contexts.sharedInstance;
+            CurrentLevelView.CaptionOverride = level =>
+                level == PlayedLevelNumber && ReferenceEquals(Contexts.sharedInstance, captionContexts)
+                    ? $"Sheet level {LevelCount}"
+                    : null;
             Contexts.sharedInstance.app.CreateEntity().AddAnyGameInitializedListener(this);
             Contexts.sharedInstance.input.CreateEntity().AddAnyStartLevelListener(this);
             SceneManager.LoadSceneAsync(GameScenes.AppSceneIndex, LoadSceneMode.Additive);
@@ -119,6 +127,14 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
             block.AddShape(tiles);
             block.AddShapeColor(color);
             block.AddAsset(StartLevelSystem.ShapeViewName);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_playMode)
+        {
+            CurrentLevelView.CaptionOverride = null;
         }
     }
 

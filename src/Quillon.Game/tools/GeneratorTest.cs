@@ -252,9 +252,20 @@ public sealed partial class GeneratorTest : Behaviour
         return null;
     }
 
-    private void StepTiles(int by)
+    private void StepTiles(int by) => SetBlockCount(LevelMaker.BlocksFromInput(NumberOfTilesText) + by);
+
+    /// <summary>
+    /// Sets the block count (clamped to 1 to 6, and shown so) and, when the level on show has another count, makes a
+    /// level of the new one, so the count beside the preview is always the count of the level Save would store.
+    /// </summary>
+    public void SetBlockCount(int blocks)
     {
-        NumberOfTilesText = LevelMaker.ClampBlocks(LevelMaker.BlocksFromInput(NumberOfTilesText) + by).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int count = LevelMaker.ClampBlocks(blocks);
+        NumberOfTilesText = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_generatedLevel?.Decoded.StartTiles.Count != count)
+        {
+            GenerateLevel();
+        }
     }
 
     private void ShowLevelCount()

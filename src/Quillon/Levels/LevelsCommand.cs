@@ -353,6 +353,11 @@ internal static class LevelsCommand
     private static void CheckOutputFolder(string output)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(output));
+        if (Directory.Exists(output))
+        {
+            throw new FormatException($"--out {output}: is a folder; name the PNG file to write in it");
+        }
+
         if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
         {
             throw new FormatException($"--out {output}: the folder {folder} does not exist");

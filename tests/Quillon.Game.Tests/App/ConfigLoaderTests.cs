@@ -61,7 +61,29 @@ public class ConfigLoaderTests
 
             File.Delete(path);
             e = Assert.Throws<ConfigException>(() => ConfigLoader.Load(dir, new BuiltInThemeAssets(dir)));
-            Assert.Contains("missing", e.Message);
+            Assert.Equal("themes/themes.json", e.File);
+            Assert.Contains("there is no themes/Dark.json", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("Dakr", "names no theme: there is no themes/Dakr.json")]
+    [InlineData("../config/game", "is not a plain file name")]
+    [InlineData(" Dark", "is not a plain file name")]
+    public void AThemeNameThatDoesNotResolveIsTheListsFaultWithItsLine(string name, string problem)
+    {
+        string dir = CopyAssets();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "themes", "themes.json"), $"{{\n  \"Themes\": [\n    \"Default\",\n    \"{name}\"\n  ]\n}}\n");
+            var e = Assert.Throws<ConfigException>(() => ConfigLoader.Load(dir, new BuiltInThemeAssets(dir)));
+            Assert.Equal("themes/themes.json", e.File);
+            Assert.Equal("Themes[1]", e.Field);
+            Assert.Contains($"\"{name}\" (line 4) {problem}", e.Message);
         }
         finally
         {

@@ -22,6 +22,18 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         return level;
     }
 
+    /// <summary>A sheet whose first <paramref name="levels"/> slots hold a level each.</summary>
+    private static byte[] SheetWithLevels(int levels)
+    {
+        LevelSheet sheet = LevelSheet.CreateNew(Board);
+        for (int k = 0; k < levels; k++)
+        {
+            sheet.Save(k, Level(Color.White));
+        }
+
+        return sheet.Texture.EncodePng();
+    }
+
     private void WriteFile(string name, byte[] bytes)
     {
         Directory.CreateDirectory(Sprites);
@@ -59,8 +71,9 @@ public sealed class GeneratedLevelStoreTests : IDisposable
     [InlineData("", 0)]
     [InlineData("seven", 0)]
     [InlineData("-3", 0)]
-    [InlineData("41", 41)]
-    public void CountIsTheDecimalInTheCountFileElseZero(string? text, int count)
+    [InlineData("41", 0)]
+    [InlineData("2147483646", 0)]
+    public void WithNoSheetTheCountIsZeroWhateverTheCountFileSays(string? text, int count)
     {
         if (text is not null)
         {
@@ -74,7 +87,7 @@ public sealed class GeneratedLevelStoreTests : IDisposable
     public void SaveIntoAFullSheetIsRefusedAndWritesNothing()
     {
         WriteFile(GeneratedLevelStore.CountFile, "2352"u8.ToArray());
-        WriteFile(GeneratedLevelStore.TextureFile, LevelSheet.CreateNew(Board).Texture.EncodePng());
+        WriteFile(GeneratedLevelStore.TextureFile, SheetWithLevels(2352));
         byte[] sheetBefore = File.ReadAllBytes(Path.Combine(Sprites, GeneratedLevelStore.TextureFile));
         GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
 
@@ -89,7 +102,7 @@ public sealed class GeneratedLevelStoreTests : IDisposable
     public void ABatchThatDoesNotAllFitWritesNone()
     {
         WriteFile(GeneratedLevelStore.CountFile, "2351"u8.ToArray());
-        WriteFile(GeneratedLevelStore.TextureFile, LevelSheet.CreateNew(Board).Texture.EncodePng());
+        WriteFile(GeneratedLevelStore.TextureFile, SheetWithLevels(2351));
         byte[] sheetBefore = File.ReadAllBytes(Path.Combine(Sprites, GeneratedLevelStore.TextureFile));
         GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
 

@@ -94,19 +94,33 @@ public sealed class AuthoringScreenTests : IDisposable
     [InlineData(Key.Digit2, 2)]
     [InlineData(Key.Digit9, 6)]
     [InlineData(Key.Digit0, 1)]
-    public void TypedBlockCountIsClampedForTheNextLevel(Key digit, int blocks)
+    public void TypedBlockCountIsClampedAndTheLevelOnShowFollowsItAtOnce(Key digit, int blocks)
     {
         var stage = new AuthoringStage(_dir);
         stage.Press(digit);
-        stage.Press(Key.Backspace);
         Assert.Equal(blocks, stage.Screen.GeneratedLevel!.Decoded.StartTiles.Count);
-        Assert.Equal(((int)digit - (int)Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Screen.NumberOfTilesText);
+        Assert.Equal(blocks.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Screen.NumberOfTilesText);
+
+        // Stepping the count makes a level of the new count too, and Save stores that one.
+        stage.Press(blocks < 6 ? Key.Up : Key.Down);
+        int stepped = blocks < 6 ? blocks + 1 : blocks - 1;
+        Assert.Equal(stepped, stage.Screen.GeneratedLevel!.Decoded.StartTiles.Count);
+        Assert.Equal(stepped.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.Screen.NumberOfTilesText);
     }
 
     [Fact]
     public void FullSheetRefusesTheSaveOnScreenAndWritesNothing()
     {
-        WriteFile(SheetPath, LevelSheet.CreateNew(ShippedLevelRecipe.Board).Texture.EncodePng());
+        // Every slot holds a level: the count file alone cannot make a sheet full.
+        LevelSheet full = LevelSheet.CreateNew(ShippedLevelRecipe.Board);
+        var level = new Texture2D(full.BoardSize.x, full.BoardSize.y);
+        level.Fill(Color.White);
+        for (int k = 0; k < full.Capacity; k++)
+        {
+            full.Save(k, level);
+        }
+
+        WriteFile(SheetPath, full.Texture.EncodePng());
         WriteFile(CountPath, "2352"u8.ToArray());
         byte[] sheetBefore = File.ReadAllBytes(SheetPath);
         var stage = new AuthoringStage(_dir);
@@ -142,6 +156,7 @@ public sealed class AuthoringScreenTests : IDisposable
     [InlineData(null, "generatedAmount.txt is missing; counted 2 levels in the sheet.")]
     [InlineData("-1", "generatedAmount.txt holds '-1', not a level count; counted 2 levels in the sheet.")]
     [InlineData("abc", "generatedAmount.txt holds 'abc', not a level count; counted 2 levels in the sheet.")]
+    [InlineData("40", "generatedAmount.txt says 40, but counted 2 levels in the sheet.")]
     public void LostCountIsTakenFromTheSheetAndTheNextSaveGoesAfterItsLevels(string? countText, string note)
     {
         var first = new AuthoringStage(_dir);
@@ -192,6 +207,10 @@ public sealed class AuthoringScreenTests : IDisposable
         Assert.False(screen.ScreenParent!.ActiveSelf);
         Assert.True(screen.ShowHideRow.ActiveSelf);
         Assert.Equal(GeneratorTest.PlayedLevelNumber, game.currentLevel.Value);
+
+        // The HUD names the level after the sheet slot it would be saved in.
+        Game.Ui.Localization texts = Contexts.sharedInstance.app.localization.value;
+        Assert.Equal("Sheet level 0", Game.Presentation.Controls.CurrentLevelView.Caption(texts, game.currentLevel.Value));
         DecodedLevel shown = screen.GeneratedLevel!.Decoded;
         Assert.Equal(shown.Area.OrderBy(c => (c.x, c.y)), game.levelShapeEntity!.levelShape.Tiles.OrderBy(c => (c.x, c.y)));
         Assert.Equal(shown.StartTiles.Count, game.GetGroup(GameMatcher.Shape).count);

@@ -18,8 +18,11 @@ public class LocalizationTests
     [Fact]
     public void PlaceholdersResolveInTheTableThatSuppliedTheValue()
     {
-        var loc = new Localization("who = base\ngreet = hi ${who}", "greet = hallo ${who}");
-        Assert.Equal("hallo ${who}", loc["greet"]);
+        var loc = new Localization("who = base\ngreet = hi ${who}", "greet = hallo ${who}\nname = ${who}");
+
+        // The language table has no "who": its entries that name it are broken, and the base text shows instead.
+        Assert.Equal("hi base", loc["greet"]);
+        Assert.Equal("name", loc["name"]);
     }
 
     [Theory]
@@ -68,6 +71,34 @@ public class LocalizationTests
         Assert.Equal("Play", loc.MainMenuPlay);
         Assert.Single(errors);
         Assert.Contains("\"German\", line 2", errors[0]);
+    }
+
+    /// <summary>A language table and a base table with references in them, and what the Play button shows.</summary>
+    [Theory]
+    [InlineData("MainMenu.Play = ${No.Such}", "MainMenu.Play = Play", "Play", "\"German\", line 1: \"MainMenu.Play\" refers to ${No.Such}")]
+    [InlineData("# texts\n\nMainMenu.Play = Los ${}", "MainMenu.Play = Play", "Play", "\"German\", line 3: \"MainMenu.Play\" refers to ${}")]
+    [InlineData("", "MainMenu.Play = ${Game.Nam} Play", "MainMenu.Play", "\"base\", line 1: \"MainMenu.Play\" refers to ${Game.Nam}")]
+    [InlineData("MainMenu.Play = ${No.Such}", "Other = x\nMainMenu.Play = ${No.Such}", "MainMenu.Play", "\"base\", line 2")]
+    [InlineData("Go = Los\nMainMenu.Play = ${Go} (${level})", "MainMenu.Play = Play", "Los (${level})", null)]
+    [InlineData("MainMenu.Play = Los ${Go", "MainMenu.Play = Play", "Los ${Go", null)]
+    public void AReferenceToAMissingKeyShowsTheBaseTextOrTheKeyWithOneWarning(string german, string baseTable, string shown, string? warning)
+    {
+        var resources = new MemoryTextResources(new() { ["base"] = baseTable, ["German"] = german });
+        var errors = new List<string>();
+        var warnings = new List<string>();
+        Localization loc = LocalizationBuilder.Build(resources, "German", errors.Add, warnings.Add);
+
+        Assert.Equal(shown, loc.MainMenuPlay);
+        Assert.Empty(errors);
+        if (warning is null)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
+            Assert.Equal(warnings.Count, warnings.Distinct().Count());
+        }
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public static class LevelConfigLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ConfigException(path, "", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : $"cannot be read ({e.Message})", e);
+            throw new ConfigException(path, "", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : $"cannot be read ({Engine.Platform.FileErrors.Describe(e, path)})", e);
         }
 
         return Build(Read(ConfigNode.Parse(path, text)), path, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
@@ -102,7 +102,7 @@ public static class LevelConfigLoader
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    throw new ConfigException(file, field + ".Sheet", $"{entry.Sheet}: cannot be read ({e.Message})", e);
+                    throw new ConfigException(file, field + ".Sheet", $"{entry.Sheet}: cannot be read ({Engine.Platform.FileErrors.Describe(e, sheetPath)})", e);
                 }
                 catch (InvalidDataException e)
                 {

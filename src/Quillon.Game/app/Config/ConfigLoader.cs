@@ -91,9 +91,22 @@ public static class ConfigLoader
         string[] names = list.NameList("Themes");
         var themes = new List<ScriptableThemeConfig>(names.Length);
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string name in names)
+        for (int i = 0; i < names.Length; i++)
         {
+            string name = names[i];
             string file = $"themes/{name}.json";
+
+            // A name is a file beside the list; one that is no plain file name, or whose file is not there, is the
+            // list's fault, so the list and its line are named, not a file nobody wrote.
+            string? problem = name.IndexOfAny(['/', '\\', ':', '\0']) >= 0 || name.StartsWith('.') || name != name.Trim()
+                ? "is not a plain file name"
+                : !System.IO.File.Exists(System.IO.Path.Combine(assetsDirectory, "themes", name + ".json")) ? $"names no theme: there is no {file}" : null;
+            if (problem is not null)
+            {
+                int line = LineOfName(assetsDirectory, name);
+                throw list.Error($"Themes[{i}]", $"\"{name}\"{(line > 0 ? $" (line {line})" : "")} {problem}");
+            }
+
             ScriptableThemeConfig theme = ScriptableThemeConfig.Read(ConfigNode.Load(assetsDirectory, file), assets);
             if (!seen.Add(theme.Id))
             {
@@ -112,5 +125,23 @@ public static class ConfigLoader
         }
 
         return themes;
+    }
+
+    /// <summary>The line of the theme list where <paramref name="name"/> is written in quotes, or 0 when it cannot be found so.</summary>
+    private static int LineOfName(string assetsDirectory, string name)
+    {
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(System.IO.Path.Combine(assetsDirectory, ThemeListFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+
+        int list = text.IndexOf("\"Themes\"", StringComparison.Ordinal);
+        int at = text.IndexOf($"\"{name}\"", Math.Max(0, list), StringComparison.Ordinal);
+        return at < 0 ? 0 : 1 + text.AsSpan(0, at).Count('\n');
     }
 }

@@ -101,9 +101,10 @@ public readonly struct ConfigNode
         {
             text = System.IO.File.ReadAllText(full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new ConfigException(file, "", e is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : $"cannot be read ({e.Message})", e);
+            // A name from a file (a theme list, say) may hold a character no path can.
+            throw new ConfigException(file, "", e is ArgumentException ? "is no file name that can be opened" : e is FileNotFoundException or DirectoryNotFoundException ? $"the file is missing (looked for {full})" : $"cannot be read ({Engine.Platform.FileErrors.Describe(e, full)})", e);
         }
 
         return Parse(file, text);

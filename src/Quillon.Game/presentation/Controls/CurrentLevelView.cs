@@ -28,10 +28,17 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAny
     /// the level of a share code.
     /// </summary>
     public static string Caption(Localization localization, int level) =>
-        GeneratedLevelNumbers.IsShared(level) ? localization[Localization.KeyGameMenuShared]
+        CaptionOverride?.Invoke(level) ??
+        (GeneratedLevelNumbers.IsShared(level) ? localization[Localization.KeyGameMenuShared]
         : GeneratedLevelNumbers.IsDaily(level) ? localization.GameMenuDaily(DailyLevel.Text(GeneratedLevelNumbers.DateOf(level)))
         : GeneratedLevelNumbers.IsEndless(level) ? localization.GameMenuEndless(GeneratedLevelNumbers.EndlessNumber(level))
-        : localization[Localization.KeyGameMenuLevelCaption].Replace("${level}", (level + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        : localization[Localization.KeyGameMenuLevelCaption].Replace("${level}", (level + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
+    /// <summary>
+    /// A caption for a level that is none of the game's own (the authoring screen's level on show), or null for the
+    /// usual one; while it is set, no caption is kept from one start to the next.
+    /// </summary>
+    public static Func<int, string?>? CaptionOverride { get; set; }
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
     {
@@ -42,7 +49,7 @@ public sealed class CurrentLevelView : Behaviour, IAnyCurrentLevelListener, IAny
 
         // A restart starts the same level again: its caption is the one already made.
         Localization localization = _contexts.app.localization.value;
-        if (_caption is null || value != _captionLevel || !ReferenceEquals(localization, _captionLocalization))
+        if (_caption is null || value != _captionLevel || !ReferenceEquals(localization, _captionLocalization) || CaptionOverride is not null)
         {
             _caption = Caption(localization, value);
             _captionLevel = value;

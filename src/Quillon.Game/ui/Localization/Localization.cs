@@ -84,8 +84,16 @@ public sealed class Localization
     /// <summary>The caption of the level of a share code.</summary>
     public const string KeyGameMenuShared = "GameMenu.Shared";
 
+    /// <summary>The placeholders the code fills in itself ("${level}"); any other name in "${...}" must be a key.</summary>
+    public static readonly IReadOnlyCollection<string> Parameters =
+        new HashSet<string>(["level", "moves", "fewest", "count", "total", "seconds", "date", "days"], StringComparer.Ordinal);
+
     private readonly TextTable _baseProperties;
     private readonly TextTable _properties;
+
+    // Entries that name a key their table lacks: shown from the base table, or as their key when that one is broken too.
+    private readonly HashSet<string> _brokenBase;
+    private readonly HashSet<string> _broken;
 
     /// <summary>Parses both texts; an empty language text gives an empty language table. A broken text throws <see cref="TextTableFormatException"/>.</summary>
     public Localization(string baseStrings, string strings)
@@ -93,23 +101,45 @@ public sealed class Localization
     {
     }
 
-    public Localization(TextTable baseProperties, TextTable properties)
+    /// <summary>
+    /// The texts of two tables; <paramref name="reportWarning"/> hears once of each entry that names a key its table
+    /// lacks (table and line), which then shows the base table's text, or its own key when the base entry is the broken one.
+    /// </summary>
+    public Localization(TextTable baseProperties, TextTable properties, Action<string>? reportWarning = null)
     {
         _baseProperties = baseProperties;
         _properties = properties;
+        _brokenBase = BrokenEntries(baseProperties, null, reportWarning);
+        _broken = BrokenEntries(properties, baseProperties, reportWarning);
     }
 
     public string this[string key]
     {
         get
         {
-            if (_properties.TryGetValue(key, out string value))
+            if (!_broken.Contains(key) && _properties.TryGetValue(key, out string value))
             {
                 return value;
             }
 
-            return _baseProperties.TryGetValue(key, out value) ? value : key;
+            return !_brokenBase.Contains(key) && _baseProperties.TryGetValue(key, out value) ? value : key;
         }
+    }
+
+    private static HashSet<string> BrokenEntries(TextTable table, TextTable? fallback, Action<string>? reportWarning)
+    {
+        var broken = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string key in table.Keys)
+        {
+            if (table.MissingReference(key, Parameters) is { } missing)
+            {
+                broken.Add(key);
+                string instead = fallback is not null && fallback.ContainsKey(key) ? "the base text is shown instead" : "the key is shown instead";
+                reportWarning?.Invoke($"text table \"{table.Name}\", line {table.LineOf(key)}: \"{key}\" refers to ${{{missing}}}, which is no key of the table; {instead}");
+            }
+        }
+
+        return broken;
     }
 
     /// <summary>The keys of the base table.</summary>

@@ -9,13 +9,17 @@ public static class LocalizationBuilder
 {
     public const string BaseTableName = "base";
 
-    public static Localization Build(ITextResources resources, string language, Action<string> reportError)
+    /// <summary>
+    /// The localization of <paramref name="language"/>; a broken table goes to <paramref name="reportError"/>, an entry
+    /// that names a key its table lacks to <paramref name="reportWarning"/> (to <paramref name="reportError"/> when not given).
+    /// </summary>
+    public static Localization Build(ITextResources resources, string language, Action<string> reportError, Action<string>? reportWarning = null)
     {
         TextTable baseTable = ParseOrEmpty(resources.Load(BaseTableName), BaseTableName, reportError);
         TextTable languageTable = language == BaseTableName
             ? TextTable.Empty
             : ParseOrEmpty(resources.Load(language), language, reportError);
-        return new Localization(baseTable, languageTable);
+        return new Localization(baseTable, languageTable, reportWarning ?? reportError);
     }
 
     /// <summary>

@@ -8,16 +8,18 @@ namespace Quillon.Game.Ui;
 /// </summary>
 public sealed class TextTable
 {
-    public static readonly TextTable Empty = new("", new Dictionary<string, string>(), []);
+    public static readonly TextTable Empty = new("", new Dictionary<string, string>(), [], new Dictionary<string, int>());
 
     private readonly Dictionary<string, string> _values;
     private readonly string[] _keys;
+    private readonly Dictionary<string, int> _lines;
 
-    private TextTable(string name, Dictionary<string, string> values, string[] keys)
+    private TextTable(string name, Dictionary<string, string> values, string[] keys, Dictionary<string, int> lines)
     {
         Name = name;
         _values = values;
         _keys = keys;
+        _lines = lines;
     }
 
     /// <summary>The resource name the table came from, for messages.</summary>
@@ -33,7 +35,13 @@ public sealed class TextTable
     /// <summary>The raw value as written (escapes applied, placeholders not filled).</summary>
     public bool TryGetRaw(string key, out string value) => _values.TryGetValue(key, out value!);
 
-    /// <summary>The value with every "${name}" whose name is a key of this table replaced by that key's raw value.</summary>
+    /// <summary>The line of the file where the entry of <paramref name="key"/> starts, or 0 when there is none.</summary>
+    public int LineOf(string key) => _lines.TryGetValue(key, out int line) ? line : 0;
+
+    /// <summary>
+    /// The value with every "${name}" whose name is a key of this table replaced by that key's raw value; other
+    /// placeholders stay as written (the code fills those it knows, "${level}").
+    /// </summary>
     public bool TryGetValue(string key, out string value)
     {
         if (!_values.TryGetValue(key, out string? raw))
@@ -44,6 +52,35 @@ public sealed class TextTable
 
         value = FillPlaceholders(raw);
         return true;
+    }
+
+    /// <summary>
+    /// The first "${name}" in the entry of <paramref name="key"/> that names neither a key of this table nor one of
+    /// <paramref name="parameters"/> (filled by the code), or null.
+    /// </summary>
+    public string? MissingReference(string key, IReadOnlyCollection<string> parameters)
+    {
+        if (!_values.TryGetValue(key, out string? raw))
+        {
+            return null;
+        }
+
+        for (int start = raw.IndexOf("${", StringComparison.Ordinal); start >= 0; start = raw.IndexOf("${", start + 2, StringComparison.Ordinal))
+        {
+            int end = raw.IndexOf('}', start + 2);
+            if (end < 0)
+            {
+                return null;
+            }
+
+            string name = raw.Substring(start + 2, end - start - 2);
+            if (!_values.ContainsKey(name) && !parameters.Contains(name))
+            {
+                return name;
+            }
+        }
+
+        return null;
     }
 
     private string FillPlaceholders(string raw)
@@ -88,17 +125,18 @@ public sealed class TextTable
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var keys = new List<string>();
+        var lines = new Dictionary<string, int>(StringComparer.Ordinal);
         if (string.IsNullOrEmpty(text))
         {
-            return new TextTable(name, values, []);
+            return new TextTable(name, values, [], lines);
         }
 
-        string[] lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        string[] fileLines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var entry = new StringBuilder();
         int entryLine = 0;
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < fileLines.Length; i++)
         {
-            string line = lines[i].TrimStart(' ');
+            string line = fileLines[i].TrimStart(' ');
             // A line of nothing but white space (spaces, a tab, a stray carriage return) counts as empty:
             // a stray blank must not break a whole table.
             if (string.IsNullOrWhiteSpace(line) || line[0] == '#')
@@ -112,22 +150,22 @@ public sealed class TextTable
             }
 
             entry.Append(line);
-            if (entry[^1] == '\\' && HasMoreContent(lines, i + 1))
+            if (entry[^1] == '\\' && HasMoreContent(fileLines, i + 1))
             {
                 entry.Length--;
                 continue;
             }
 
-            AddEntry(entry.ToString(), name, entryLine, values, keys);
+            AddEntry(entry.ToString(), name, entryLine, values, keys, lines);
             entry.Clear();
         }
 
         if (entry.Length > 0)
         {
-            AddEntry(entry.ToString(), name, entryLine, values, keys);
+            AddEntry(entry.ToString(), name, entryLine, values, keys, lines);
         }
 
-        return new TextTable(name, values, [.. keys]);
+        return new TextTable(name, values, [.. keys], lines);
     }
 
     private static bool HasMoreContent(string[] lines, int from)
@@ -144,7 +182,7 @@ public sealed class TextTable
         return false;
     }
 
-    private static void AddEntry(string entry, string name, int line, Dictionary<string, string> values, List<string> keys)
+    private static void AddEntry(string entry, string name, int line, Dictionary<string, string> values, List<string> keys, Dictionary<string, int> lines)
     {
         int eq = entry.IndexOf('=');
         if (eq < 0)
@@ -163,5 +201,6 @@ public sealed class TextTable
         }
 
         values[key] = value;
+        lines[key] = line;
     }
 }

@@ -20,5 +20,5 @@ public sealed class UpdateLocalizationSystem : ReactiveSystem<AppEntity>
     protected override bool Filter(AppEntity entity) => entity.hasLanguage;
 
     protected override void Execute(List<AppEntity> entities) =>
-        _app.ReplaceLocalization(LocalizationBuilder.Build(GameResources.Text, _app.language.Value, _log.Error));
+        _app.ReplaceLocalization(LocalizationBuilder.Build(GameResources.Text, _app.language.Value, _log.Error, _log.Warning));
 }
