@@ -57,6 +57,8 @@ public class CommandLineTests
     [InlineData("--safe-area 1,2,x,4", "--safe-area expects four pixel insets")]
     [InlineData("--gallery=yes", "--gallery takes no value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--screenshot no-such-folder/x.png", "--screenshot no-such-folder/x.png: the folder ")]
+    [InlineData("--screenshot .", "--screenshot .: '.' is a folder")]
     [InlineData("--data-dir=", "--data-dir needs a folder, got an empty value")]
     [InlineData("--endless --level 3", "--endless starts the stored endless level; it cannot be given with --level or --daily")]
     [InlineData("--daily 2027-01-04 --endless", "--endless starts the stored endless level; it cannot be given with --level or --daily")]
