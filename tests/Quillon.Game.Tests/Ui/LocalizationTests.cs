@@ -127,6 +127,9 @@ public class LocalizationTests
         Assert.All(keys, k => Assert.True(table.ContainsKey(k), $"{name} lacks {k}"));
         Assert.Contains("${level}", table.TryGetRaw(Localization.KeyGameMenuLevelCaption, out string caption) ? caption : "");
         Assert.NotEmpty(new Localization(table, TextTable.Empty).LevelCompleteTitleList);
+
+        // Every "${...}" names a key of the table or a number the code fills in.
+        Assert.All(table.Keys, k => Assert.Null(table.MissingReference(k, Localization.Parameters)));
         foreach ((string key, string placeholder) in new[]
         {
             (Localization.KeyGameMenuMoves, "${moves}"), (Localization.KeyLevelCompleteMoves, "${fewest}"),
