@@ -86,7 +86,7 @@ public sealed class Localization
 
     /// <summary>The placeholders the code fills in itself ("${level}"); any other name in "${...}" must be a key.</summary>
     public static readonly IReadOnlyCollection<string> Parameters =
-        new HashSet<string>(["level", "moves", "fewest", "best", "count", "total", "seconds", "date", "days"], StringComparer.Ordinal);
+        new HashSet<string>(["level", "moves", "fewest", "best", "count", "total", "seconds", "date", "days", "code"], StringComparer.Ordinal);
 
     private readonly TextTable _baseProperties;
     private readonly TextTable _properties;
