@@ -111,7 +111,7 @@ internal sealed class GameLauncher
     {
         if (!EndlessProgress.IsUnlocked)
         {
-            Log.For("endless").Warning("--endless: endless play opens once the last level is solved; starting on the main menu");
+            Log.For("endless").Warning("endless play opens once the last level is solved; --endless starts on the main menu meanwhile");
             return null;
         }
 
