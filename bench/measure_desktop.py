@@ -285,19 +285,19 @@ def main():
 
     build_kind = "native (NativeAOT)" if args.aot else "Release, JIT"
     print(f"\nquillon against a bare raylib window, {build_kind}, median of {args.repeat} runs each, one Xvfb display")
-    print(f"{'':34}{'game':>10}{'bare':>10}{'ratio':>8}")
+    print(f"{'':42}{'game':>10}{'bare':>10}{'ratio':>8}")
     for name, (bare_values, game_values) in rows.items():
         g, b = statistics.median(game_values), statistics.median(bare_values)
         ratio = f"{g / b:8.2f}" if b > 0 else f"{'-':>8}"
-        print(f"{name:34}{g:10.3f}{b:10.3f}{ratio}")
+        print(f"{name:42}{g:10.3f}{b:10.3f}{ratio}")
     bare_idle = statistics.median(rows["menu idle CPU % of a core"][0])
     bare_frames = statistics.median(rows["menu idle frames drawn"][0])
     for name, readings in (("level list", lists), ("level-complete card", cards)):
         cpu = statistics.median(c for c, _ in readings) * 100
         frames = statistics.median(f for _, f in readings)
         ratio = f"{cpu / bare_idle:8.2f}" if bare_idle > 0 else f"{'-':>8}"
-        print(f"{name + ' idle CPU % of a core':34}{cpu:10.3f}{bare_idle:10.3f}{ratio}")
-        print(f"{name + ' idle frames drawn':34}{frames:10.3f}{bare_frames:10.3f}{'-':>8}")
+        print(f"{name + ' idle CPU % of a core':42}{cpu:10.3f}{bare_idle:10.3f}{ratio}")
+        print(f"{name + ' idle frames drawn':42}{frames:10.3f}{bare_frames:10.3f}{'-':>8}")
     print("start-up: the game to its first frame showing the settled main menu (frame"
           f" {', '.join(str(f) for f in menu_frames)} of its runs), the bare window to its third frame")
     try:
