@@ -266,7 +266,8 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
 
         // The HUD's bars or columns and the reserved bands sit inside the safe area, so the board keeps clear of
         // them as it does of the insets.
-        (float hudTop, float hudBottom, float hudLeft, float hudRight) = InGameControls.BoardInsets(Screen.Size);
+        Rect safe = Rect.MinMax(left, bottom, Screen.Width - right, Screen.Height - top);
+        (float hudTop, float hudBottom, float hudLeft, float hudRight) = InGameControls.BoardInsets(Screen.Size, safe);
         return (Screen.Size, top + hudTop, bottom + hudBottom, left + hudLeft, right + hudRight);
     }
 

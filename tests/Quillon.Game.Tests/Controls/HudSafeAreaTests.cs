@@ -49,4 +49,31 @@ public sealed class HudSafeAreaTests
             Screen.Insets = default;
         }
     }
+
+    [Theory]
+    [InlineData(540, 960, 80f, 40f, 30f, 30f)]
+    [InlineData(1280, 720, 0f, 40f, 60f, 60f)]
+    [InlineData(800, 600, 30f, 0f, 0f, 90f)]
+    public void TheHudTakesExactlyTheSafeAreaInEveryShapeAndAfterAResize(int width, int height, float top, float bottom, float left, float right)
+    {
+        try
+        {
+            Screen.Insets = new SafeAreaInsets(top, bottom, left, right);
+            var c = new ControlsApp(width: height, height: width);
+            c.StartLevelNeeding(2);
+            c.App.Backend.ScreenWidth = width;
+            c.App.Backend.ScreenHeight = height;
+            c.App.Frames(1 + Engine.FrameLoop.SettleFrames);
+
+            Rect hud = c.Hud.Find("SafeRow/Hud")!.GetBehaviour<RectTransform>()!.ScreenRect;
+            Assert.Equal(left, hud.xMin, 0.5f);
+            Assert.Equal(bottom, hud.yMin, 0.5f);
+            Assert.Equal(width - right, hud.xMax, 0.5f);
+            Assert.Equal(height - top, hud.yMax, 0.5f);
+        }
+        finally
+        {
+            Screen.Insets = default;
+        }
+    }
 }

@@ -20,6 +20,21 @@ public sealed class SafeAreaCanvas : AbstractSafeArea
 
     public LayoutElement? Right { get; set; }
 
+    /// <summary>
+    /// Spacers that take the insets exactly, in units of the canvas's scale of the moment, and follow the window
+    /// as it is resized: the plain rule gives spacers that match the insets only on a screen of the reference's shape.
+    /// </summary>
+    public bool ExactSpacers { get; set; }
+
+    protected override void Update()
+    {
+        if (ExactSpacers && _contexts is not null && _contexts.app.hasSafeArea)
+        {
+            Game.Ecs.SafeAreaComponent s = _contexts.app.safeArea;
+            OnAnySafeArea(_contexts.app.safeAreaEntity, s.Top, s.Bottom, s.Left, s.Right);
+        }
+    }
+
     public override void UpdateLayout(Rect area) => Apply(area, Screen.Width, Screen.Height);
 
     /// <summary>
@@ -35,10 +50,15 @@ public sealed class SafeAreaCanvas : AbstractSafeArea
     /// spacers take the insets' share of the grown reference, which in pixels matches the insets only on a screen
     /// of the reference's shape.
     /// </summary>
-    public static (Rect Area, float Scale) LaidOut(Vector2 reference, float match, Rect safe, Vector2 screen)
+    public static (Rect Area, float Scale) LaidOut(Vector2 reference, float match, Rect safe, Vector2 screen, bool exact = false)
     {
         Vector2 grown = ReferenceFor(reference, safe, screen);
         float scale = CanvasScaler.ScaleWithScreenSize(screen, grown, match);
+        if (exact)
+        {
+            return (safe, scale);
+        }
+
         Vector2 perInsetPixel = grown / screen * scale;
         return (Rect.MinMax(
             safe.xMin * perInsetPixel.X,
@@ -55,6 +75,16 @@ public sealed class SafeAreaCanvas : AbstractSafeArea
         if (Node.GetBehaviour<CanvasScaler>() is { } scaler)
         {
             scaler.ReferenceResolution = reference;
+        }
+
+        if (ExactSpacers)
+        {
+            float scale = CanvasScaler.ScaleWithScreenSize(screen, reference, Node.GetBehaviour<CanvasScaler>()?.MatchWidthOrHeight ?? 0.5f);
+            SetHeight(Top, height - r.yMax, 1f, scale);
+            SetHeight(Bottom, r.yMin, 1f, scale);
+            SetWidth(Left, r.xMin, 1f, scale);
+            SetWidth(Right, width - r.xMax, 1f, scale);
+            return;
         }
 
         Vector2 insetReference = reference * fraction;

@@ -66,18 +66,18 @@ public static class InGameControls
     /// <paramref name="screen"/> pixels: the top and bottom bars in a portrait window, the side columns and the
     /// reserved bands in a landscape one.
     /// </summary>
-    public static (float Top, float Bottom, float Left, float Right) BoardInsets(Vector2 screen)
+    public static (float Top, float Bottom, float Left, float Right) BoardInsets(Vector2 screen, Rect safe)
     {
-        float scale = CanvasScaler.ScaleWithScreenSize(screen, ReferenceResolution, MatchWidthOrHeight);
         if (!WindowShape.IsLandscapeSize(screen))
         {
             (float barTop, float barBottom) = Bands(screen);
             return (barTop, barBottom, 0f, 0f);
         }
 
+        (Rect hud, float scale) = SafeAreaCanvas.LaidOut(ReferenceResolution, MatchWidthOrHeight, safe, screen, exact: true);
         (float top, float bottom) = ReservedArea.Pixels(screen);
         float margin = ReservedArea.Margin * scale;
-        float column = ColumnWidthFor(screen) * ColumnScale(screen.Y / scale) * scale;
+        float column = ColumnWidthFor(screen) * ColumnScale(hud.height / scale) * scale;
         float overBoard = IsCaptionInColumn(screen) ? (top > 0f ? top + margin : 0f) : Bands(screen).Top;
         return (overBoard, bottom > 0f ? bottom + margin : 0f, column, column);
     }
@@ -118,7 +118,7 @@ public static class InGameControls
     /// </summary>
     public static Rect ClearArea(Vector2 screen, Rect safe)
     {
-        (Rect hud, float scale) = SafeAreaCanvas.LaidOut(ReferenceResolution, MatchWidthOrHeight, safe, screen);
+        (Rect hud, float scale) = SafeAreaCanvas.LaidOut(ReferenceResolution, MatchWidthOrHeight, safe, screen, exact: true);
         float rise = ReservedArea.RiseFromBottom(BottomClearance);
         float drop = ReservedArea.DropFromTop(TopClearance);
         if (WindowShape.IsLandscapeSize(screen))
@@ -157,7 +157,7 @@ public static class InGameControls
         hud.AddBehaviour<UiElement>();
         LayoutElement right = Spacer(row, "SafeRight");
         LayoutElement bottom = Spacer(canvas, "SafeBottom");
-        canvas.AddBehaviour(new SafeAreaCanvas { Top = top, Bottom = bottom, Left = left, Right = right });
+        canvas.AddBehaviour(new SafeAreaCanvas { Top = top, Bottom = bottom, Left = left, Right = right, ExactSpacers = true });
 
         CanvasGroup restartOverlay = Overlay(canvas, "RestartOverlay", null);
         CanvasGroup hintOverlay = Overlay(canvas, "HintOverlay", UiThemableImageStyle.HintOverlay);
