@@ -105,6 +105,30 @@ public sealed class MainMenuFlowTests
         }
     }
 
+    [Fact]
+    public void TheDailyButtonTicksTodaysSolveAndShowsTheStreakOnceItRuns()
+    {
+        var s = new ScreensApp();
+        DailyStatusView status = s.Single<MainMenuView>(ScreenTemplates.MainMenu).DailyButton!.Node.GetBehaviour<DailyStatusView>()!;
+        Assert.False(status.Tick!.ActiveInHierarchy);
+        Assert.False(status.Streak!.Node.ActiveInHierarchy);
+
+        // Yesterday and today solved on their days; the menu shows it when it comes back over a level.
+        DateOnly today = DailyLevel.Today(TimeService.Instance.UtcNow);
+        DailyProgress.Solve(today.AddDays(-1), 9, today.AddDays(-1));
+        DailyProgress.Solve(today, 7, today);
+        s.Contexts.input.CreateEntity().AddStartLevel(2, false);
+        s.Settle();
+        s.Contexts.game.isPause = true;
+        s.App.Frames(2);
+
+        status = s.Single<MainMenuView>(ScreenTemplates.MainMenu).DailyButton!.Node.GetBehaviour<DailyStatusView>()!;
+        Assert.True(status.Tick!.ActiveInHierarchy);
+        Assert.True(status.Streak!.Node.ActiveInHierarchy);
+        Assert.Equal(s.Contexts.app.localization.value.MainMenuDailyStreak(2), status.Streak.Text);
+        Assert.Contains("2", status.Streak.Text, StringComparison.Ordinal);
+    }
+
     /// <summary>The small buttons under play sit evenly about the middle, whether or not endless is shown.</summary>
     private static void AssertRowCentred(MainMenuView menu)
     {
