@@ -94,6 +94,12 @@ public sealed class StoredPosition
     public static bool TryParse(string text, out StoredPosition? position, out string error)
     {
         position = null;
+        if (text.Length == 0)
+        {
+            error = "it is empty or not text";
+            return false;
+        }
+
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (string part in text.Split(';'))
         {
