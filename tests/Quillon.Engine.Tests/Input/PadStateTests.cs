@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillon.Engine.Backend;
 using Quillon.Engine.Input;
+using Quillon.Engine.Tweening;
 
 namespace Quillon.Engine.Tests.Input;
 
@@ -13,6 +14,8 @@ public class PadStateTests
 
     public PadStateTests()
     {
+        // The loop's rest reads the tweens of the whole process: one left running by an earlier test would wake it.
+        TweenRunner.KillAll();
         Time.Reset();
         _loop = new FrameLoop(_backend, _world);
     }
