@@ -239,8 +239,9 @@ public sealed class AuthoringScreenTests : IDisposable
         stage.Loop.RunFrame();
         GameContext game = Contexts.sharedInstance.game;
         string count = screen.NumberOfTilesText;
+        // Digit keys count the blocks in the order Tab walks them, lowest colour index first: 1 picks this one.
         int colour = game.GetGroup(GameMatcher.ShapeColor).GetEntities().Min(e => e.shapeColor.Value);
-        Key digit = Key.Digit1 + colour;
+        Key digit = Key.Digit1;
 
         stage.Press(digit);
         Assert.Equal(colour, game.selectedShapeEntity?.shapeColor.Value);
@@ -250,7 +251,7 @@ public sealed class AuthoringScreenTests : IDisposable
         screen.SetVisible(true);
         stage.Press(digit);
         Assert.Null(game.selectedShapeEntity);
-        Assert.Equal((colour + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.NumberOfTilesText);
+        Assert.Equal("1", screen.NumberOfTilesText);
     }
 
     private static (int X, int Y) FirstCell(int[,] grid, Func<int, bool> match)
