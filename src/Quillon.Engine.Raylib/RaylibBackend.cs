@@ -113,6 +113,14 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     public IAudioDevice Audio => _audio;
 
+    public string? GetClipboardText()
+    {
+        string? text = RL.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    public void SetClipboardText(string text) => RL.SetClipboardText(text);
+
     /// <summary>The fonts under assets/fonts; also the text measurer that matches what is drawn.</summary>
     internal FontLibrary Fonts { get; }
 

@@ -29,6 +29,7 @@ public sealed class FrameLoop
         World = world ?? World.Current;
         Router = new InputRouter(World);
         AudioDevice.Current = backend.Audio;
+        Clipboard.Attach(backend);
         Screen.SetSize(backend.ScreenWidth, backend.ScreenHeight);
         _laidOutFor = new Vector2(backend.ScreenWidth, backend.ScreenHeight);
         Application.AttachLoop(this);

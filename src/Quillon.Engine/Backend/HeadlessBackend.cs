@@ -188,4 +188,11 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void Present() => FramesPresented++;
+
+    /// <summary>What the clipboard holds: tests put text there to paste and read what was copied.</summary>
+    public string? ClipboardText { get; set; }
+
+    public string? GetClipboardText() => ClipboardText;
+
+    public void SetClipboardText(string text) => ClipboardText = text;
 }

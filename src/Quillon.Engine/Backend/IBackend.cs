@@ -48,6 +48,12 @@ public interface IBackend
     /// <summary>Shows the finished frame.</summary>
     void Present();
 
+    /// <summary>The text on the system clipboard, or null when it holds none.</summary>
+    string? GetClipboardText();
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
+    void SetClipboardText(string text);
+
     /// <summary>
     /// Whether the frame just presented reached the screen; a backend may run some frames without drawing them (the
     /// start-up frames before the first screen is ready).

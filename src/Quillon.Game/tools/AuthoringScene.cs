@@ -71,6 +71,8 @@ public static class AuthoringScene
         preview.AddBehaviour(new Image { RaycastTarget = false });
         UiImage image = preview.AddBehaviour<UiImage>();
 
+        UiLabel code = Label(panel, "Code", "", new Vector2(0f, -303f), new Vector2(900f, 46f), TextAnchor.MiddleCenter);
+
         Label(panel, "BlocksCaption", "Blocks", new Vector2(-300f, -380f), new Vector2(300f, 100f), TextAnchor.MiddleRight);
         UiButton fewer = Button(panel, "Fewer", UiButtonStyle.Button, "-", new Vector2(-60f, -380f), new Vector2(110f, 110f));
         UiButton field = Button(panel, "NumberOfTiles", UiButtonStyle.Subtle, "5", new Vector2(90f, -380f), new Vector2(150f, 110f));
@@ -94,13 +96,14 @@ public static class AuthoringScene
         showHide.Node.LocalScale = new Vector3(1.4f, 1.4f, 1f);
 
         UiLabel status = Label(panel, "Status", "", new Vector2(0f, -790f), new Vector2(980f, 120f), TextAnchor.MiddleCenter);
-        Label(panel, "Keys", "S save   Backspace/G new   P play   1-6 blocks   H solution", new Vector2(0f, -900f), new Vector2(980f, 60f), TextAnchor.MiddleCenter);
+        Label(panel, "Keys", "S save   Backspace/G new   P play   1-6 blocks   H solution   C copy code", new Vector2(0f, -900f), new Vector2(980f, 60f), TextAnchor.MiddleCenter);
 
         new Node("GeneratorTest").AddBehaviour(new GeneratorTest
         {
             Image = image,
             LevelCountText = count,
             StatusText = status,
+            CodeText = code,
             SaveButton = save,
             DiscardButton = discard,
             FewerTilesButton = fewer,

@@ -17,7 +17,8 @@ public sealed partial class GeneratorTest : IKeyTarget
 
     /// <summary>
     /// Backspace (or G) throws the level away for a new one, S saves it and makes the next, H shows or hides the
-    /// solution, P plays it, a digit is the new block count, and the arrow keys step it (a new count makes a new level).
+    /// solution, P plays it, C (with Control or without) copies its share code, a digit is the new block count,
+    /// and the arrow keys step it (a new count makes a new level).
     /// </summary>
     private void ReadKeys()
     {
@@ -42,6 +43,11 @@ public sealed partial class GeneratorTest : IKeyTarget
         if (Pressed(Key.P))
         {
             Play();
+        }
+
+        if (Pressed(Key.C))
+        {
+            CopyCode();
         }
 
         if (Pressed(Key.H) && ShowHintsToggle is not null)

@@ -35,6 +35,12 @@ public sealed partial class GeneratorTest : Behaviour
     /// <summary>Tells what the last action did, or why it could not.</summary>
     public UiLabel? StatusText { get; init; }
 
+    /// <summary>Shows the share code of the level on show.</summary>
+    public UiLabel? CodeText { get; init; }
+
+    /// <summary>The share code of the level on show, or null when there is none (a board a code cannot hold).</summary>
+    public string? Code { get; private set; }
+
     public UiButton? SaveButton { get; init; }
 
     public UiButton? DiscardButton { get; init; }
@@ -178,6 +184,7 @@ public sealed partial class GeneratorTest : Behaviour
         }
 
         PaintLevel(ShowHintsToggle?.IsToggled ?? false);
+        ShowCode();
         SetInteractable(true);
         SetStatus(SaveRefusal() ?? $"New level: {LevelCheck.BlockCount(count)}, {LevelCheck.Plural(_generatedLevel.Result.Moves, "move")} to solve it.");
         StartLevel();
@@ -265,6 +272,34 @@ public sealed partial class GeneratorTest : Behaviour
         if (_generatedLevel?.Decoded.StartTiles.Count != count)
         {
             GenerateLevel();
+        }
+    }
+
+    /// <summary>Puts the code of the level on show on the clipboard, saying so.</summary>
+    public void CopyCode()
+    {
+        if (Code is not null && ShareCodes.Copy(Contexts.sharedInstance, Code))
+        {
+            SetStatus($"Code {Code} copied.");
+        }
+    }
+
+    private void ShowCode()
+    {
+        try
+        {
+            Code = _generatedLevel is null ? null : ShareCode.Of(_generatedLevel.Decoded);
+        }
+        catch (InvalidDataException e)
+        {
+            // A board larger than a code holds: the level is still a level, only not one to pass on by code.
+            Code = null;
+            _log.Warning($"the level on show has no share code: {e.Message}");
+        }
+
+        if (CodeText is not null)
+        {
+            CodeText.Text = Code is null ? "" : ShareCodes.CodeLine(Contexts.sharedInstance, Code);
         }
     }
 

@@ -63,10 +63,10 @@ internal static class LevelsCommand
             """,
             Daily),
         new("code", ["--from", "--board", "--daily"], 1,
-            "code LEVEL [--from SHEET_OR_CONFIG] [--board WxH] | code --daily DATE",
+            "code [LEVEL] [--from SHEET_OR_CONFIG] [--board WxH] [--daily DATE]",
             """
-            print the share code of one level (default: of the shipped set), or with --daily of the level of
-            the day DATE (yyyy-MM-dd); quillon --code CODE plays it
+            print the share code of level LEVEL (of the shipped set unless --from names another), or instead
+            with --daily of the level of the day DATE (yyyy-MM-dd); quillon --code CODE plays it
             """,
             Code),
     ];

@@ -190,6 +190,24 @@ public sealed class AuthoringScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheCodeOfTheLevelOnShowStandsUnderItAndCCopiesIt()
+    {
+        var stage = new AuthoringStage(_dir);
+        GeneratorTest screen = stage.Screen;
+        string code = ShareCode.Of(screen.GeneratedLevel!.Decoded);
+        Assert.Equal(code, screen.Code);
+        Assert.Contains(code, screen.CodeText!.Text, StringComparison.Ordinal);
+
+        stage.Press(Key.C);
+        Assert.Equal(code, stage.Backend.ClipboardText);
+
+        // A new level brings its own code.
+        stage.Press(Key.G);
+        Assert.Equal(ShareCode.Of(screen.GeneratedLevel!.Decoded), screen.Code);
+        Assert.Contains(screen.Code!, screen.CodeText.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void PlayLoadsTheGameOnceAndPutsTheLevelOnShowOnItsBoard()
     {
         var stage = new AuthoringStage(_dir, withGame: true);
@@ -214,6 +232,9 @@ public sealed class AuthoringScreenTests : IDisposable
         DecodedLevel shown = screen.GeneratedLevel!.Decoded;
         Assert.Equal(shown.Area.OrderBy(c => (c.x, c.y)), game.levelShapeEntity!.levelShape.Tiles.OrderBy(c => (c.x, c.y)));
         Assert.Equal(shown.StartTiles.Count, game.GetGroup(GameMatcher.Shape).count);
+
+        // The card of the level played gives the code of the level on show, not of the shipped level of its number.
+        Assert.Equal(screen.Code, LevelShareCodes.Of(GeneratorTest.PlayedLevelNumber));
         int scenes = stage.World.Scenes.SceneCount;
 
         // A second Play starts the level again on the loaded game instead of loading the game twice.

@@ -34,6 +34,12 @@ public enum KeyAction
     /// <summary>The card that lists the keys.</summary>
     Help,
 
+    /// <summary>The share code of the level in play (or on its card) to the clipboard.</summary>
+    Copy,
+
+    /// <summary>The share code on the clipboard played, from the main menu.</summary>
+    Paste,
+
     /// <summary>The pad's Start: pause the level in play, or go back to the paused one.</summary>
     Pause,
 }

@@ -4,6 +4,6 @@ namespace Quillon.Game.Flow;
 
 /// <summary>
 /// One row of the key table. <see cref="Shift"/> is null when the row takes the key with or without Shift,
-/// true or false when it needs Shift held or not held.
+/// true or false when it needs Shift held or not held; <see cref="Control"/> likewise for Control.
 /// </summary>
-public readonly record struct KeyBinding(Key Key, KeyPress Press, bool? Shift = null);
+public readonly record struct KeyBinding(Key Key, KeyPress Press, bool? Shift = null, bool? Control = null);

@@ -23,10 +23,11 @@ public static class KeyMap
         ArgumentNullException.ThrowIfNull(keys);
         ArgumentNullException.ThrowIfNull(into);
         bool shift = keys.IsHeld(Key.LeftShift) || keys.IsHeld(Key.RightShift);
+        bool control = keys.IsHeld(Key.LeftControl) || keys.IsHeld(Key.RightControl);
         // Read every frame: over the array itself, as an interface's enumerator would be a new object each time.
         foreach (KeyBinding binding in Rows)
         {
-            if (keys.IsPressed(binding.Key) && (binding.Shift is null || binding.Shift == shift))
+            if (keys.IsPressed(binding.Key) && (binding.Shift is null || binding.Shift == shift) && (binding.Control is null || binding.Control == control))
             {
                 into.Add(binding.Press);
             }
@@ -80,6 +81,8 @@ public static class KeyMap
         rows.Add(new(Key.H, new(KeyAction.Hint)));
         rows.Add(new(Key.N, new(KeyAction.Skip)));
         rows.Add(new(Key.M, new(KeyAction.Mute)));
+        rows.Add(new(Key.C, new(KeyAction.Copy), Control: true));
+        rows.Add(new(Key.V, new(KeyAction.Paste), Control: true));
         rows.Add(new(Key.F1, new(KeyAction.Help)));
         rows.Add(new(Key.Slash, new(KeyAction.Help)));
         return [.. rows];

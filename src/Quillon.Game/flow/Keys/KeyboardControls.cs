@@ -42,6 +42,8 @@ public sealed class KeyboardControls : Behaviour
             case KeyAction.Mute:
                 SettingsScreenView.ToggleSound(contexts);
                 return true;
+            case KeyAction.Copy:
+                return ShareCodes.CopyCurrentLevel(contexts);
             default:
                 return false;
         }

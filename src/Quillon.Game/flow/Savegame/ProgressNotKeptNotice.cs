@@ -1,8 +1,4 @@
-using System.Numerics;
 using Quillon.Engine;
-using Quillon.Engine.Tweening;
-using Quillon.Engine.UI;
-using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Ui;
 
@@ -39,25 +35,7 @@ public sealed class ProgressNotKeptNotice : Behaviour
         Enabled = false;
     }
 
-    // Apart from Update, which runs every frame: the lambda's captured canvas would cost an object per call there.
-    private void Show()
-    {
-        var canvas = new Node("ProgressNotKept");
-        canvas.AddBehaviour(new RectTransform()).Stretch();
-        canvas.AddBehaviour(new CanvasScaler { ReferenceResolution = GameScenes.ReferenceResolution, MatchWidthOrHeight = 0.5f });
-        canvas.AddBehaviour(new Canvas { SortOrder = SortOrder });
-        CanvasGroup group = canvas.AddBehaviour(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false });
-        Node card = WidgetFactory.Element(canvas, "Card", new Vector2(0f, -130f), new Vector2(980f, 150f), new Vector2(0.5f, 1f));
-        WidgetFactory.Background(card, "Background", UiBackgroundStyle.Popup);
-        WidgetFactory.Label(card, "Message", UiLabelStyle.PopupCopy, TextKey, Vector2.Zero, new Vector2(920f, 120f));
-        Card = card;
-
-        new Sequence()
-            .Append(group.TweenAlpha(1f, FadeSeconds))
-            .AppendInterval(HoldSeconds)
-            .Append(group.TweenAlpha(0f, FadeSeconds))
-            .AppendCallback(() => Engine.Node.Destroy(canvas))
-            .SetUpdate(true)
-            .SetLink(canvas);
-    }
+    // Apart from Update, which runs every frame: the lambda would cost an object per call there.
+    private void Show() =>
+        Card = NoticeCard.Show("ProgressNotKept", SortOrder, TextKey, null, FadeSeconds, HoldSeconds, canvas => Engine.Node.Destroy(canvas)).Card;
 }

@@ -24,7 +24,7 @@ public sealed class KeysCard : Behaviour, IKeyTarget
     public const string TitleKey = "Keys.Title";
 
     /// <summary>The rows, top down: each has a "Keys.{row}.Keys" text naming the keys and a "Keys.{row}" text saying what they do.</summary>
-    public static readonly IReadOnlyList<string> Rows = ["Select", "Cycle", "Fold", "Undo", "Restart", "Hint", "Skip", "Mute", "Back", "Confirm", "Help"];
+    public static readonly IReadOnlyList<string> Rows = ["Select", "Cycle", "Fold", "Undo", "Restart", "Hint", "Skip", "Mute", "Back", "Confirm", "Share", "Help"];
 
     public const string PadTitleKey = "Keys.PadTitle";
 

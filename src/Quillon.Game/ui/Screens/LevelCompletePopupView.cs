@@ -39,6 +39,15 @@ public sealed class LevelCompletePopupView : PopupView
     /// <summary>Under the level: the moves made against the fewest possible and the player's best.</summary>
     public UiLabel? MovesLabel { get; set; }
 
+    /// <summary>At the foot of the card: the level's share code.</summary>
+    public UiLabel? CodeLabel { get; set; }
+
+    /// <summary>Beside the code: puts it on the clipboard, as Ctrl+C does.</summary>
+    public UiButton? CopyButton { get; set; }
+
+    /// <summary>The code shown, or null when the level has none.</summary>
+    public string? Code { get; private set; }
+
     /// <summary>The interstitial chance offered before the next level; replaceable for tests.</summary>
     public static Action ShowInterstitial { get; set; } = () => Base.ShowInters(AdTriggers.LevelComplete);
 
@@ -52,6 +61,13 @@ public sealed class LevelCompletePopupView : PopupView
         }
 
         ContinueButton?.AddClickListener(_ => Continue());
+        CopyButton?.AddClickListener(_ =>
+        {
+            if (Code is not null)
+            {
+                ShareCodes.Copy(_contexts, Code);
+            }
+        });
     }
 
     public override void Link(Contexts contexts, GameEntity entity)
@@ -80,7 +96,15 @@ public sealed class LevelCompletePopupView : PopupView
         if (MovesLabel is not null && contexts.app.hasLocalization)
         {
             MovesLabel.Text = contexts.app.localization.value.LevelCompleteMoves(
-                LevelMoves.Made(contexts.game), LevelMoves.Fewest(contexts.game), SavegameService.Instance.BestMoves(level));
+                LevelMoves.Made(contexts.game), LevelMoves.Fewest(contexts.game), BestMoves(level));
+        }
+
+        Code = LevelShareCodes.Of(level);
+        CodeLabel?.Node.SetActive(Code is not null);
+        CopyButton?.Node.SetActive(Code is not null);
+        if (CodeLabel is not null && Code is not null)
+        {
+            CodeLabel.Text = ShareCodes.CodeLine(contexts, Code);
         }
 
         PlayBadge(level);
@@ -113,6 +137,11 @@ public sealed class LevelCompletePopupView : PopupView
         base.OnCloned(source, map);
         _sequence = null;
     }
+
+    /// <summary>The player's best for the level: a shared level keeps its own, by its code.</summary>
+    private static int BestMoves(int level) => GeneratedLevelNumbers.IsShared(level) && GeneratedLevelSource.Instance.SharedCode is string code
+        ? SharedProgress.Best(code)
+        : SavegameService.Instance.BestMoves(level);
 
     private RectTransform BadgeRect => Badge!.Node.GetBehaviour<RectTransform>()!;
 

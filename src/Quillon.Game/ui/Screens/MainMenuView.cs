@@ -15,7 +15,7 @@ namespace Quillon.Game.Ui;
 /// level of the day, endless play once the last shipped level is solved, the settings screen, and the
 /// rating popup. It goes away through the main menu toggle when play resumes.
 /// From the keyboard, Tab walks its buttons and Enter or Space presses the marked one, or Play when none is
-/// marked; the back key goes back to a paused level as Play does.
+/// marked; the back key goes back to a paused level as Play does; Ctrl+V plays the share code on the clipboard.
 /// </summary>
 public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyTarget
 {
@@ -150,6 +150,9 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
             case KeyAction.Back or KeyAction.Pause:
                 // Over a paused level the way back is the level; with none open there is nothing behind the menu.
                 return _contexts.game.hasCurrentLevel && PlayButton is not null && InputRouter.Tap(PlayButton.Node);
+            case KeyAction.Paste:
+                PlayCodeFromClipboard();
+                return true;
             default:
                 return false;
         }
@@ -181,6 +184,15 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         ScreenRequests.LightImpact(_contexts);
         ScreenRequests.StartLevel(_contexts, level);
         _contexts.game.isCloseAllPopups = true;
+    }
+
+    /// <summary>Plays the share code on the clipboard, as a level picked from the list starts; a notice says why when it is not a code.</summary>
+    public void PlayCodeFromClipboard()
+    {
+        if (ShareCodes.TakeFromClipboard(_contexts))
+        {
+            StartGenerated(GeneratedLevelNumbers.Shared);
+        }
     }
 
     // A second tap on play while the list is already asked for, or sliding in, opens no second list.

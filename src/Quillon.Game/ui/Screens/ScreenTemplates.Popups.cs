@@ -15,9 +15,16 @@ public static partial class ScreenTemplates
     // From over the badge (or stars) down to under the button, with a margin.
     private static readonly Vector2 CardSize = new(860f, 800f);
 
+    // The level-complete card is taller by the row of its share code, at its foot.
+    private const float CodeRowHeight = 110f;
+
     private static Node BuildLevelCompletePopup() => ResourceFolder.Template<LevelCompletePopupView>(LevelCompletePopup, (node, view) =>
     {
-        Node card = PopupFrame(node, view);
+        Node frame = PopupFrame(node, view, CardSize + new Vector2(0f, CodeRowHeight));
+        BuildCodeRow(frame, view, -(CardSize.Y + CodeRowHeight) / 2f + 20f + CodeRowHeight / 2f);
+
+        // The rest stands as on a card of the usual size, over the code row.
+        Node card = WidgetFactory.Element(frame, "Content", new Vector2(0f, CodeRowHeight / 2f), CardSize);
         Node badge = WidgetFactory.Element(card, "Badge", new Vector2(0f, 240f), new Vector2(250f, 250f));
         view.Badge = badge.AddBehaviour(new Image { Sprite = ScreenArt.Star, RaycastTarget = false });
 
@@ -61,15 +68,24 @@ public static partial class ScreenTemplates
         Scale(view.EndlessButton.Label!.Node, 1.3f);
     });
 
+    /// <summary>The level's share code and the button that copies it, side by side at height <paramref name="y"/>.</summary>
+    private static void BuildCodeRow(Node card, LevelCompletePopupView view, float y)
+    {
+        UiLabel code = WidgetFactory.Label(card, "Code", UiLabelStyle.PopupCopy, "", new Vector2(-110f, y), new Vector2(560f, 60f));
+        code.IsLocalizable = false;
+        view.CodeLabel = code;
+        view.CopyButton = WidgetFactory.Button(card, "CopyButton", UiButtonStyle.Decline, ShareCodes.KeyCopy, new Vector2(280f, y), new Vector2(200f, 80f));
+    }
+
     /// <summary>The dimmed backdrop that takes every tap, and the card on it; returns the card.</summary>
-    private static Node PopupFrame(Node node, PopupView view)
+    private static Node PopupFrame(Node node, PopupView view, Vector2? size = null)
     {
         FullScreen(node);
         CanvasGroup group = node.AddBehaviour<CanvasGroup>();
         UiThemableImage dimmer = WidgetFactory.Overlay(node, "Dimmer", UiThemableImageStyle.PopUp);
         dimmer.Node.GetBehaviour<Image>()!.RaycastTarget = true;
 
-        Node card = WidgetFactory.Card(node, "Card", CardSize);
+        Node card = WidgetFactory.Card(node, "Card", size ?? CardSize);
         view.Setup(group, card);
         return card;
     }

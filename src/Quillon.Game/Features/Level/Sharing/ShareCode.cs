@@ -21,8 +21,8 @@ namespace Quillon.Game.Features.Level;
 /// </list>
 /// Cells are counted from the bounding box, so the same level gives the same code wherever it sits on a
 /// sheet and whatever colours it wears. Reading is total: any text gives a level or a
-/// <see cref="ShareCodeProblem"/>; the check catches every changed, swapped, missing or added character of
-/// a pasted code, and the rules of a level (board, at most six blocks, each on the board and on no other)
+/// <see cref="ShareCodeProblem"/>; the check always catches a changed or swapped character of a pasted
+/// code and all but always a missing or added one, and the rules of a level (board, at most six blocks, each on the board and on no other)
 /// are checked after it. Whether the level can be solved is for the solver (<see cref="SharedLevel"/>).
 /// </summary>
 public static class ShareCode
