@@ -1,9 +1,10 @@
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
-/// The one definition of a fold: the edge of a tile set in a direction, and the mirror of a tile across
-/// it. The mirror line lies half a cell beyond the edge, so a tile on the edge lands on the next row or
-/// column outside and mirrored tiles never coincide with the tiles they come from.
+/// The one definition of a fold: the edge of a tile set in a direction, the mirror of a tile across it, and
+/// the rule that a fold is legal only when every mirrored tile lands where the target accepts it. The
+/// mirror line lies half a cell beyond the edge, so a tile on the edge lands on the next row or column
+/// outside and mirrored tiles never coincide with the tiles they come from.
 /// </summary>
 public static class FoldGeometry
 {
@@ -34,13 +35,22 @@ public static class FoldGeometry
     /// <summary>Edge of any tile collection (a set has no order, but every tile with the largest key shares the coordinate).</summary>
     public static int Edge(IEnumerable<Vector2Int> tiles, FoldDirection direction)
     {
-        int axis = direction.Axis();
-        int sign = direction.Sign();
+        using IEnumerator<Vector2Int> each = tiles.GetEnumerator();
+        return Edge(each, direction.Axis(), direction.Sign());
+    }
+
+    /// <summary>Edge of a set, read through its own enumerator so the per-move checks on live blocks do not box one.</summary>
+    public static int Edge(HashSet<Vector2Int> tiles, int axis, int sign) => Edge(tiles.GetEnumerator(), axis, sign);
+
+    /// <summary>Edge of the tiles an enumerator yields; a struct one (a set's, the solver's cells) is not boxed.</summary>
+    public static int Edge<TTiles>(TTiles tiles, int axis, int sign)
+        where TTiles : IEnumerator<Vector2Int>
+    {
         bool any = false;
         int best = 0;
-        foreach (Vector2Int t in tiles)
+        while (tiles.MoveNext())
         {
-            int v = t[axis];
+            int v = tiles.Current[axis];
             if (!any || v * sign > best * sign)
             {
                 best = v;
@@ -54,6 +64,26 @@ public static class FoldGeometry
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The fold rule: the tiles may fold toward (axis, sign) across <paramref name="edge"/> when the target
+    /// accepts every mirrored tile. The tiles come through a struct enumerator, so any tile store can be
+    /// checked without a copy.
+    /// </summary>
+    public static bool CanFold<TTiles, TTarget>(TTiles tiles, int axis, int sign, int edge, ref TTarget target)
+        where TTiles : struct, IEnumerator<Vector2Int>
+        where TTarget : struct, IFoldTarget
+    {
+        while (tiles.MoveNext())
+        {
+            if (!target.Accepts(Mirror(tiles.Current, axis, sign, edge)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>t' on the axis = 2E + sign - t; the other component stays.</summary>

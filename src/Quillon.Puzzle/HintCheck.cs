@@ -71,19 +71,8 @@ public static class HintCheck
                 int edge = FoldGeometry.Edge(cells, direction);
                 var next = new List<Vector2Int>(cells.Count * 2);
                 next.AddRange(cells);
-                bool inside = true;
-                foreach (Vector2Int c in cells)
-                {
-                    Vector2Int m = FoldGeometry.Mirror(c, direction, edge);
-                    if (!target.Contains(m))
-                    {
-                        inside = false;
-                        break;
-                    }
-
-                    next.Add(m);
-                }
-
+                var hinted = new HintedCells(target, next);
+                bool inside = FoldGeometry.CanFold(cells.GetEnumerator(), direction.Axis(), direction.Sign(), edge, ref hinted);
                 if (inside && next.Count <= target.Count && seen.Add(string.Join(";", next.Select(c => (c.x, c.y)).Order())))
                 {
                     pending.Push(next);
@@ -92,5 +81,20 @@ public static class HintCheck
         }
 
         return false;
+    }
+
+    /// <summary>A block folding alone inside its hint set: a mirrored cell must be one of the hint's; each is added to the grown set.</summary>
+    private readonly struct HintedCells(HashSet<Vector2Int> target, List<Vector2Int> grown) : IFoldTarget
+    {
+        public bool Accepts(Vector2Int cell)
+        {
+            if (!target.Contains(cell))
+            {
+                return false;
+            }
+
+            grown.Add(cell);
+            return true;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Quillon.Game.Features.Level;
 
 public static partial class LevelSolver
@@ -57,36 +59,50 @@ public static partial class LevelSolver
             return reach;
         }
 
-        /// <summary>The fold rule: every mirrored cell inside the area and on no other block.</summary>
+        /// <summary>The fold rule on the masks: every mirrored cell inside the area and on no other block; the grown set goes to <paramref name="result"/>.</summary>
         private bool TryFold(List<int> cells, FoldDirection direction, ReadOnlySpan<ulong> mask, ulong[] forbidden, ulong[] result)
         {
             int axis = direction.Axis();
             int sign = direction.Sign();
-            int edge = _cells.CellAt(cells[0])[axis];
-            for (int i = 1; i < cells.Count; i++)
-            {
-                int v = _cells.CellAt(cells[i])[axis];
-                if (v * sign > edge * sign)
-                {
-                    edge = v;
-                }
-            }
-
+            int edge = FoldGeometry.Edge(new NumberedCells(cells, _cells), axis, sign);
             mask.CopyTo(result);
-            foreach (int index in cells)
+            var free = new FreeMaskCells(_cells, _areaMask, forbidden, result);
+            return FoldGeometry.CanFold(new NumberedCells(cells, _cells), axis, sign, edge, ref free);
+        }
+
+        /// <summary>The cells behind a list of cell numbers, read without a copy.</summary>
+        private struct NumberedCells(List<int> numbers, CellIndex index) : IEnumerator<Vector2Int>
+        {
+            private List<int>.Enumerator _each = numbers.GetEnumerator();
+
+            public readonly Vector2Int Current => index.CellAt(_each.Current);
+
+            readonly object IEnumerator.Current => Current;
+
+            public bool MoveNext() => _each.MoveNext();
+
+            public readonly void Reset() => throw new NotSupportedException();
+
+            public readonly void Dispose()
             {
-                Vector2Int m = FoldGeometry.Mirror(_cells.CellAt(index), axis, sign, edge);
-                int target = _cells.IndexOf(m);
-                if (target < 0 || (_areaMask[target >> 6] & (1UL << (target & 63))) == 0 ||
+            }
+        }
+
+        /// <summary>Area cells no other block stands on; each accepted cell is set in the grown mask.</summary>
+        private readonly struct FreeMaskCells(CellIndex index, ulong[] area, ulong[] forbidden, ulong[] grown) : IFoldTarget
+        {
+            public bool Accepts(Vector2Int cell)
+            {
+                int target = index.IndexOf(cell);
+                if (target < 0 || (area[target >> 6] & (1UL << (target & 63))) == 0 ||
                     (forbidden[target >> 6] & (1UL << (target & 63))) != 0)
                 {
                     return false;
                 }
 
-                result[target >> 6] |= 1UL << (target & 63);
+                grown[target >> 6] |= 1UL << (target & 63);
+                return true;
             }
-
-            return true;
         }
 
         /// <summary>

@@ -123,24 +123,35 @@ public sealed class Shape
         int axis = direction.Axis();
         int sign = direction.Sign();
         var work = new List<Vector2Int>(TilesInWorldSpace);
-        Vector2Int bounds = level.Bounds;
-        int[,] grid = level.LevelGrid;
+        var grown = new List<Vector2Int>(work.Count);
+        var free = new FreeGridCells(level.Bounds, level.LevelGrid, grown);
         int count = 0;
         while (true)
         {
             int edge = FoldGeometry.Edge(work, axis, sign);
-            int n = work.Count;
-            for (int i = 0; i < n; i++)
+            grown.Clear();
+            if (!FoldGeometry.CanFold(work.GetEnumerator(), axis, sign, edge, ref free))
             {
-                Vector2Int m = FoldGeometry.Mirror(work[i], axis, sign, edge);
-                work.Add(m);
-                if (m.x < 0 || m.y < 0 || m.x > bounds.x || m.y > bounds.y || grid[m.x, m.y] >= 1)
-                {
-                    return count;
-                }
+                return count;
             }
 
+            work.AddRange(grown);
             count++;
+        }
+    }
+
+    /// <summary>Cells of the level grid no block holds yet; each accepted cell joins the grown tiles.</summary>
+    private readonly struct FreeGridCells(Vector2Int bounds, int[,] grid, List<Vector2Int> grown) : IFoldTarget
+    {
+        public bool Accepts(Vector2Int cell)
+        {
+            if (cell.x < 0 || cell.y < 0 || cell.x > bounds.x || cell.y > bounds.y || grid[cell.x, cell.y] >= 1)
+            {
+                return false;
+            }
+
+            grown.Add(cell);
+            return true;
         }
     }
 

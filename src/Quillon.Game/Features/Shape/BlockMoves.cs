@@ -5,42 +5,20 @@ namespace Quillon.Game.Features.Shape;
 
 /// <summary>
 /// The fold rule on live blocks: a block may fold when every mirrored cell lies inside the level area and
-/// on no block. Works on the sets straight away, without boxing an enumerator, because it runs for every
-/// block and direction after every move.
+/// on no block (<see cref="FoldGeometry.CanFold"/> over the live sets). Works on the sets straight away,
+/// without boxing an enumerator, because it runs for every block and direction after every move.
 /// </summary>
 internal static class BlockMoves
 {
     /// <summary>Outermost coordinate on the axis toward the sign; 0 for an empty set.</summary>
-    public static int Edge(HashSet<Vector2Int> tiles, int axis, int sign)
-    {
-        bool any = false;
-        int best = 0;
-        foreach (Vector2Int t in tiles)
-        {
-            int v = t[axis];
-            if (!any || v * sign > best * sign)
-            {
-                best = v;
-                any = true;
-            }
-        }
-
-        return best;
-    }
+    public static int Edge(HashSet<Vector2Int> tiles, int axis, int sign) =>
+        tiles.Count == 0 ? 0 : FoldGeometry.Edge(tiles, axis, sign);
 
     /// <summary>Whether <paramref name="tiles"/> can fold toward (axis, sign) across <paramref name="edge"/>.</summary>
     public static bool CanFold(HashSet<Vector2Int> tiles, int axis, int sign, int edge, HashSet<Vector2Int> area, List<GameEntity> blocks)
     {
-        foreach (Vector2Int t in tiles)
-        {
-            Vector2Int mirrored = FoldGeometry.Mirror(t, axis, sign, edge);
-            if (!area.Contains(mirrored) || IsTaken(mirrored, blocks))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        var free = new FreeCells(area, blocks);
+        return FoldGeometry.CanFold(tiles.GetEnumerator(), axis, sign, edge, ref free);
     }
 
     /// <summary>Whether any of the blocks holds the cell, read from their current tiles.</summary>
@@ -70,5 +48,11 @@ internal static class BlockMoves
         }
 
         return true;
+    }
+
+    /// <summary>The cells a live block may fold onto: the level area's, where no block stands.</summary>
+    private readonly struct FreeCells(HashSet<Vector2Int> area, List<GameEntity> blocks) : IFoldTarget
+    {
+        public bool Accepts(Vector2Int cell) => area.Contains(cell) && !IsTaken(cell, blocks);
     }
 }
