@@ -1,6 +1,4 @@
-using Quillon.Game.Features.Level;
-
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// Checks that a level's hint tells the truth: each block's start tiles plus its solution cells form a set

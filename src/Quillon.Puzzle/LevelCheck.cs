@@ -1,6 +1,4 @@
-using Quillon.Game.Features.Level;
-
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>What the solver says about one level: its number, where it came from and its figures.</summary>
 public sealed record LevelCheck(int Number, string Source, int Blocks, int AreaCells, SolveResult Result, string? HintProblem = null)

@@ -1,7 +1,6 @@
 using System.Text;
-using Quillon.Game.Features.Level;
 
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// A level's identity for spotting repeats: its area and the start tiles of its blocks, wherever they sit

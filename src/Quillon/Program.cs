@@ -4,7 +4,7 @@ using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Gallery;
 using Quillon.Gallery;
 using Quillon.Game.Features.Level;
-using Quillon.Game.Features.Level.View;
+using Quillon.Game.Tools;
 
 namespace Quillon;
 

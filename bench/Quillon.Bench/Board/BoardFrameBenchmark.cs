@@ -5,8 +5,8 @@ using Quillon.Engine.Backend;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
-using Quillon.Game.Features.Level.View;
 using Quillon.Game.Flow;
+using Quillon.Game.Tools;
 using Quillon.Game.Ui;
 
 namespace Quillon.Bench.Board;

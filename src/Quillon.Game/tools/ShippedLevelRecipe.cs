@@ -15,7 +15,7 @@ public static class ShippedLevelRecipe
     public const int DefaultSeed = 1207;
 
     /// <summary>The board the generated levels are made on.</summary>
-    public static readonly Vector2Int Board = new(9, 12);
+    public static readonly Vector2Int Board = GeneratedLevelMaker.Board;
 
     /// <summary>Block counts rise from 2 to 6; 298 generated levels after the two tutorial ones.</summary>
     public static readonly (int Blocks, int Count)[] Quotas = [(2, 38), (3, 55), (4, 65), (5, 70), (6, 70)];

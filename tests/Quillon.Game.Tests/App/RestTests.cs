@@ -2,10 +2,10 @@ using System.Numerics;
 using Quillon.Engine;
 using Quillon.Engine.UI;
 using Quillon.Game.App;
-using Quillon.Game.Features.Level.View;
 using Quillon.Game.Presentation;
 using Quillon.Game.Presentation.Controls;
 using Quillon.Game.Tests.Controls;
+using Quillon.Game.Tools;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.App;

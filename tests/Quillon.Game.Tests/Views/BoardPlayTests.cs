@@ -2,11 +2,11 @@ using System.Numerics;
 using Quillon.Engine;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
-using Quillon.Game.Features.Level.View;
 using Quillon.Game.Features.Shape;
 using Quillon.Game.Features.Shape.View;
 using Quillon.Game.Flow;
 using Quillon.Game.Presentation;
+using Quillon.Game.Tools;
 
 namespace Quillon.Game.Tests.Views;
 

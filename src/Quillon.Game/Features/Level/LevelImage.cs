@@ -130,4 +130,39 @@ public static class LevelImage
 
         texture.Apply();
     }
+
+    /// <summary>The smallest picture holding every pixel that is not the empty colour, from the bottom-left.</summary>
+    public static Texture2D Crop(Texture2D picture, Color emptyColor)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                if (!AreEqual(picture.GetPixel(x, y), emptyColor))
+                {
+                    minX = Math.Min(minX, x);
+                    minY = Math.Min(minY, y);
+                    maxX = Math.Max(maxX, x);
+                    maxY = Math.Max(maxY, y);
+                }
+            }
+        }
+
+        if (maxX < 0)
+        {
+            throw new InvalidDataException($"{picture.Name}: an empty level (every pixel is the empty colour)");
+        }
+
+        var cut = new Texture2D(maxX - minX + 1, maxY - minY + 1, picture.Name) { FilterMode = FilterMode.Point };
+        for (int y = 0; y < cut.Height; y++)
+        {
+            for (int x = 0; x < cut.Width; x++)
+            {
+                cut.SetPixel(x, y, picture.GetPixel(minX + x, minY + y));
+            }
+        }
+
+        return cut;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Quillon.Engine.Rendering;
-using Quillon.Game.Tools;
 
 namespace Quillon.Game.Features.Level;
 

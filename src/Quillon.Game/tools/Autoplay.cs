@@ -1,10 +1,11 @@
 using Quillon.Ecs;
 using Quillon.Engine;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape.View;
 using Quillon.Game.Flow;
 
-namespace Quillon.Game.Features.Level.View;
+namespace Quillon.Game.Tools;
 
 /// <summary>
 /// Plays the level in play by itself, one fold at a time at a person's pace, along the solver's shortest

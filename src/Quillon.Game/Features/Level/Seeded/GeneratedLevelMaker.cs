@@ -1,6 +1,5 @@
 using Quillon.Engine;
 using Quillon.Engine.Rendering;
-using Quillon.Game.Tools;
 
 namespace Quillon.Game.Features.Level;
 
@@ -13,8 +12,8 @@ namespace Quillon.Game.Features.Level;
 /// </summary>
 public static class GeneratedLevelMaker
 {
-    /// <summary>The board generated levels are drawn on: the shipped levels' board.</summary>
-    public static readonly Vector2Int Board = ShippedLevelRecipe.Board;
+    /// <summary>The board generated levels are drawn on, the shipped levels' and the seeded ones alike.</summary>
+    public static readonly Vector2Int Board = new(9, 12);
 
     /// <summary>Refused draws in a row before making gives up with an error.</summary>
     public const int MaxRefusedInARow = 5_000;
@@ -44,7 +43,7 @@ public static class GeneratedLevelMaker
             throw new InvalidOperationException($"{recipe.Name}: {e.Message}", e);
         }
 
-        Texture2D picture = ShippedLevelSet.Crop(PaintSolverHint(best!.Decoded, best.Result, colors, Board, best.Picture.Name), emptyColor);
+        Texture2D picture = LevelImage.Crop(PaintSolverHint(best!.Decoded, best.Result, colors, Board, best.Picture.Name), emptyColor);
         DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), colors, emptyColor);
         SolveResult result = decoded.Solve();
         string? problem = result.Solvable ? HintCheck.Problem(decoded) : "not solvable";

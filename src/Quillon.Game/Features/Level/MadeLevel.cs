@@ -1,7 +1,6 @@
 using Quillon.Engine.Rendering;
-using Quillon.Game.Features.Level;
 
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>A generated level with its board-sized picture, the picture read back, and the solver's proof.</summary>
 public sealed record MadeLevel(Level Level, Texture2D Picture, DecodedLevel Decoded, SolveResult Result);

@@ -1,7 +1,6 @@
 using Quillon.Engine;
-using Quillon.Game.Features.Level;
 
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// The authoring tool's retry loop without the screen: draw blocks, try an arrangement, and on failure
