@@ -55,16 +55,8 @@ public sealed class LevelCompleteParticles : Behaviour, IAnyLevelCompleteListene
         }
 
         // Kept and played again on every solve.
-        if (_playLater is null || _stopLater is null)
-        {
-            _playLater = Tween.DelayedCall(StartSeconds, _play).SetLink(this).SetReusable();
-            _stopLater = Tween.DelayedCall(StopSeconds, _stop).SetLink(this).SetReusable();
-        }
-        else
-        {
-            _playLater.Restart();
-            _stopLater.Restart();
-        }
+        Tween.RestartOrMake(ref _playLater, this, static p => Tween.DelayedCall(StartSeconds, p._play).SetLink(p).SetReusable());
+        Tween.RestartOrMake(ref _stopLater, this, static p => Tween.DelayedCall(StopSeconds, p._stop).SetLink(p).SetReusable());
     }
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)

@@ -33,6 +33,33 @@ public class ReuseTests
         Assert.False(k.IsActive);
     }
 
+    [Fact]
+    public void RestartOrMakeMakesTheTweenOnceAndThenPlaysTheKeptOneAgain()
+    {
+        var clock = new TweenClock();
+        var box = new Box();
+        int made = 0;
+        Tween? kept = null;
+        Tween Play() => Tween.RestartOrMake(ref kept, box, b =>
+        {
+            made++;
+            return Tween.To(0f, 1f, 1f, v => b.Value = v).SetEase(Ease.Linear).SetReusable();
+        });
+
+        Tween first = Play();
+        clock.Step(1f);
+        Assert.False(first.IsActive);
+
+        Tween second = Play();
+        clock.Step(0.5f);
+
+        Assert.Same(first, second);
+        Assert.Same(first, kept);
+        Assert.Equal(1, made);
+        Assert.True(second.IsPlaying);
+        Assert.Equal(0.5f, box.Value, 4);
+    }
+
     public static TheoryData<string> Ends() => ["complete", "kill", "kill complete"];
 
     [Theory]

@@ -54,16 +54,7 @@ public sealed class HintUIView : Behaviour,
         SetShown(false);
         CancelDelayedShow();
         _offerWhenDue = offer;
-        if (_delayedShow is null)
-        {
-            _delayedShow = Tween.DelayedCall(NewLevelShowDelay, ShowWhenDue).SetLink(this).SetReusable();
-        }
-        else
-        {
-            _delayedShow.Restart();
-        }
-
-        _showDelayedTween = _delayedShow;
+        _showDelayedTween = Tween.RestartOrMake(ref _delayedShow, this, static v => Tween.DelayedCall(NewLevelShowDelay, v.ShowWhenDue).SetLink(v).SetReusable());
         _currentLevel = value;
 
         // The marks of the board before belong to another level: their going away brings no button back.

@@ -69,16 +69,7 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
         else
         {
             Hide();
-            if (_delayedShow is null)
-            {
-                _delayedShow = Tween.DelayedCall(NewLevelShowDelay, Show).SetLink(this).SetReusable();
-            }
-            else
-            {
-                _delayedShow.Restart();
-            }
-
-            _showDelayedTween = _delayedShow;
+            _showDelayedTween = Tween.RestartOrMake(ref _delayedShow, this, static v => Tween.DelayedCall(NewLevelShowDelay, v.Show).SetLink(v).SetReusable());
         }
 
         _lastLevel = value;
@@ -143,14 +134,7 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
         {
             CanvasGroup group = _canvasGroup[i];
             TweenRunner.Kill(group);
-            if (_fadesIn[i] is Tween fade)
-            {
-                fade.Restart();
-            }
-            else
-            {
-                _fadesIn[i] = group.TweenAlpha(1f, FadeSeconds).SetUpdate(true).SetReusable();
-            }
+            Tween.RestartOrMake(ref _fadesIn[i], group, static g => g.TweenAlpha(1f, FadeSeconds).SetUpdate(true).SetReusable());
         }
     }
 

@@ -150,19 +150,8 @@ public sealed class UndoMoveView : Behaviour,
     }
 
     /// <summary>Plays the fade to <paramref name="alpha"/> from wherever the group stands, made on its first use.</summary>
-    private Tween Fade(ref Tween? tween, float alpha)
-    {
-        if (tween is null)
-        {
-            tween = _canvasGroup.TweenAlpha(alpha, FadeSeconds).SetUpdate(true).OnUpdate(_followDim).SetReusable();
-        }
-        else
-        {
-            tween.Restart();
-        }
-
-        return tween;
-    }
+    private Tween Fade(ref Tween? tween, float alpha) =>
+        Tween.RestartOrMake(ref tween, (View: this, Alpha: alpha), static s => s.View._canvasGroup.TweenAlpha(s.Alpha, FadeSeconds).SetUpdate(true).OnUpdate(s.View._followDim).SetReusable());
 
     /// <summary>The badge fades with the button, from full opacity down to <see cref="HiddenBadgeAlpha"/> where the button rests dimmed.</summary>
     private void FollowDim()

@@ -195,16 +195,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     /// <summary>Runs <paramref name="action"/> in <paramref name="seconds"/> on the timer kept for it, made on its first use and played again on every later solve.</summary>
     private void After(ref Tween? timer, float seconds, Action action)
     {
-        if (timer is null)
-        {
-            timer = Tween.DelayedCall(seconds, action).SetReusable();
-        }
-        else
-        {
-            timer.Restart();
-        }
-
-        _pending.Add(timer);
+        _pending.Add(Tween.RestartOrMake(ref timer, (Seconds: seconds, Action: action), static s => Tween.DelayedCall(s.Seconds, s.Action).SetReusable()));
     }
 
     private void CancelPending()

@@ -54,14 +54,7 @@ public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener, IA
             return;
         }
 
-        if (_delay is null)
-        {
-            _delay = Tween.DelayedCall(StartDelay, RunWave, unscaled: true).SetLink(this).SetReusable();
-        }
-        else
-        {
-            _delay.Restart();
-        }
+        Tween.RestartOrMake(ref _delay, this, static v => Tween.DelayedCall(StartDelay, v.RunWave, unscaled: true).SetLink(v).SetReusable());
     }
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)

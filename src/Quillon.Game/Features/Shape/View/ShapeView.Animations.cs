@@ -228,20 +228,11 @@ public sealed partial class ShapeView
         PlaySound(Sounds.Sweep, 0.3f);
         Haptic(ImpactFeedback.Light);
         _foldFrom = from;
-        if (_turnTween is null)
-        {
-            _turnTween = Tween.To(0f, 1f, FoldSeconds, _onFoldAngle)
-                .SetEase(_animationCurve)
-                .OnComplete(_onFoldEnd)
-                .SetLink(this)
-                .SetReusable();
-        }
-        else
-        {
-            _turnTween.Restart();
-        }
-
-        _foldTween = _turnTween;
+        _foldTween = Tween.RestartOrMake(ref _turnTween, this, static v => Tween.To(0f, 1f, FoldSeconds, v._onFoldAngle)
+            .SetEase(v._animationCurve)
+            .OnComplete(v._onFoldEnd)
+            .SetLink(v)
+            .SetReusable());
     }
 
     private void EndFold()
@@ -336,21 +327,12 @@ public sealed partial class ShapeView
         _failPivot = pivot;
         _failAxis = axis;
         _failLift = axis == 0 ? -RefusedLiftDegrees * sign : RefusedLiftDegrees * sign;
-        if (_swingSequence is null)
-        {
-            _swingSequence = new Sequence()
-                .Append(Tween.To(0f, 1f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.Linear))
-                .Append(Tween.To(1f, 0f, RefusedHalfSeconds, _onFailAngle).SetEase(Ease.InQuad))
-                .OnComplete(_onFailEnd)
-                .SetLink(this)
-                .SetReusable();
-        }
-        else
-        {
-            _swingSequence.Restart();
-        }
-
-        _failFoldSequence = _swingSequence;
+        _failFoldSequence = Tween.RestartOrMake(ref _swingSequence, this, static v => new Sequence()
+            .Append(Tween.To(0f, 1f, RefusedHalfSeconds, v._onFailAngle).SetEase(Ease.Linear))
+            .Append(Tween.To(1f, 0f, RefusedHalfSeconds, v._onFailAngle).SetEase(Ease.InQuad))
+            .OnComplete(v._onFailEnd)
+            .SetLink(v)
+            .SetReusable());
     }
 
     private void EndRefusedFold()
