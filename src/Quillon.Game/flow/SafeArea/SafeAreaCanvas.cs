@@ -26,11 +26,21 @@ public sealed class SafeAreaCanvas : AbstractSafeArea
     /// </summary>
     public bool ExactSpacers { get; set; }
 
+    // The window size and insets the exact spacers were last laid out for: a frame with the same ones has nothing to redo.
+    private (int Width, int Height, int Top, int Bottom, int Left, int Right) _exactFor;
+
     protected override void Update()
     {
         if (ExactSpacers && _contexts is not null && _contexts.app.hasSafeArea)
         {
             Game.Ecs.SafeAreaComponent s = _contexts.app.safeArea;
+            var now = (Screen.Width, Screen.Height, s.Top, s.Bottom, s.Left, s.Right);
+            if (now == _exactFor)
+            {
+                return;
+            }
+
+            _exactFor = now;
             OnAnySafeArea(_contexts.app.safeAreaEntity, s.Top, s.Bottom, s.Left, s.Right);
         }
     }
