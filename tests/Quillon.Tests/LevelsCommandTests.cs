@@ -54,9 +54,9 @@ public sealed class LevelsCommandTests : IDisposable
         string levelJson = File.ReadAllText(Path.Combine(ShippedAssets, "config", "level.json"));
         var colors = LevelConfigLoader.LoadFile(Path.Combine(ShippedAssets, "config", "level.json")).ShapeColors;
         var picture = new Texture2D(3, 1);
-        picture.SetPixel(0, 0, colors[0].Start);
-        picture.SetPixel(1, 0, colors[0].Solve);
-        picture.SetPixel(2, 0, colors[0].Solve);
+        picture.SetPixel(0, 0, colors[0].Start.ToColor());
+        picture.SetPixel(1, 0, colors[0].Solve.ToColor());
+        picture.SetPixel(2, 0, colors[0].Solve.ToColor());
         File.WriteAllBytes(Path.Combine(_dir, "strip.png"), picture.EncodePng());
         string config = Path.Combine(_dir, "strip.json");
         int start = levelJson.IndexOf("\"LevelTextures\"", StringComparison.Ordinal);
@@ -226,10 +226,10 @@ public sealed class LevelsCommandTests : IDisposable
             for (int x = 0; x < 9; x++)
             {
                 Color c = stored.GetPixel(slot.x + x, slot.y + y);
-                int solve = Array.FindIndex(colors, p => LevelImage.AreEqual(p.Solve, c));
+                int solve = Array.FindIndex(colors, p => LevelImage.AreEqual(p.Solve, c.ToRgba()));
                 if (!changed && solve >= 0)
                 {
-                    c = colors[(solve + 1) % 2].Solve;
+                    c = colors[(solve + 1) % 2].Solve.ToColor();
                     changed = true;
                 }
 

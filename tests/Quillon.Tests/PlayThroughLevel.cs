@@ -21,7 +21,7 @@ internal sealed class PlayThroughLevel
     {
         ScriptableLevelConfig config = LevelConfigLoader.Load(Path.Combine(AppContext.BaseDirectory, "assets"));
         LevelPicture picture = config.LevelTextures[index % config.LevelTextures.Length];
-        Engine.Color[] starts = config.ShapeColors.Select(c => c.Start).ToArray();
+        Rgba[] starts = config.ShapeColors.Select(c => c.Start).ToArray();
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, starts, config.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> blocks);
         return new PlayThroughLevel(area, blocks.OrderBy(p => p.Key).Select(p => p.Value).ToList());
     }

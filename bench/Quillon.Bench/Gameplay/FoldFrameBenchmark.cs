@@ -45,9 +45,9 @@ public class FoldFrameBenchmark
         Contexts.sharedInstance = _contexts;
 
         // a 2 x 2 block in the middle of a 12 x 6 board, with a second block beside it
-        var texture = new Texture2D(12, 6, "bench");
-        texture.Fill(Color.White);
-        var colors = new LevelColors[] { new(new Color(1f, 0f, 0f, 1f)), new(new Color(0f, 0f, 1f, 1f)), new(new Color(0f, 1f, 0f, 1f)) };
+        var texture = new PixelImage(12, 6, "bench");
+        texture.Fill(Rgba.White);
+        var colors = new LevelColors[] { new(new Rgba(1f, 0f, 0f, 1f)), new(new Rgba(0f, 0f, 1f, 1f)), new(new Rgba(0f, 1f, 0f, 1f)) };
         for (int x = 2; x < 4; x++)
         {
             for (int y = 2; y < 4; y++)
@@ -57,7 +57,7 @@ public class FoldFrameBenchmark
         }
 
         texture.SetPixel(10, 0, colors[1].Start);
-        var level = new ScriptableLevelConfig(Color.Black, Color.White, colors, [new LevelPicture(texture)]);
+        var level = new ScriptableLevelConfig(Rgba.Black, Rgba.White, colors, [new LevelPicture(texture)]);
         _contexts.config.SetGameConfig(new ScriptableGameConfig { UndoRefillCount = 3, MinLevelForSkip = 5, AdFreeSeconds = 0, AdFreeSkips = 0 });
         _contexts.config.SetAudioConfig(new Audio());
         _contexts.config.SetLevelConfig(level);

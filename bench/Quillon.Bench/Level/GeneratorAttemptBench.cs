@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Bench.Level;
@@ -12,14 +11,17 @@ namespace Quillon.Bench.Level;
 [MedianColumn]
 public class GeneratorAttemptBench
 {
-    private readonly ShapeProvider _provider = new(BasicShape.DefaultTemplates());
+    private readonly RandomStream _random = new(0);
+    private readonly ShapeProvider _provider;
     private readonly Generator _generator = new(new Vector2Int(9, 12));
+
+    public GeneratorAttemptBench() => _provider = new ShapeProvider(BasicShape.DefaultTemplates(), _random);
 
     [Params(1, 2, 3, 4, 5, 6)]
     public int Blocks { get; set; }
 
     [GlobalSetup]
-    public void Setup() => GlobalRandom.InitState(1207 + Blocks);
+    public void Setup() => _random.InitState(1207 + Blocks);
 
     [Benchmark]
     public int Attempt()

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tools;
@@ -27,9 +25,9 @@ public sealed class GeneratedLevelStore
     private const string TexturePrefix = "generated-";
     private const string CountPrefix = "generatedAmount-";
 
-    private readonly Color _emptyColor;
+    private readonly Rgba _emptyColor;
 
-    private GeneratedLevelStore(string dataDirectory, Vector2Int boardSize, Color emptyColor, LevelSheet sheet, int levelCount,
+    private GeneratedLevelStore(string dataDirectory, Vector2Int boardSize, Rgba emptyColor, LevelSheet sheet, int levelCount,
         string? loadProblem, string? countNote)
     {
         DataDirectory = dataDirectory;
@@ -101,12 +99,12 @@ public sealed class GeneratedLevelStore
     /// Opens the store of <paramref name="dataDirectory"/> for levels of <paramref name="boardSize"/>.
     /// <paramref name="emptyColor"/> is the colour of cells outside a level (black, as the tool writes them, unless given).
     /// </summary>
-    public static GeneratedLevelStore Open(string dataDirectory, Vector2Int boardSize, Color? emptyColor = null)
+    public static GeneratedLevelStore Open(string dataDirectory, Vector2Int boardSize, Rgba? emptyColor = null)
     {
         string dir = dataDirectory.TrimEnd('/', Path.DirectorySeparatorChar);
         string texturePath = dir + Folder + TextureFileFor(boardSize);
         string countPath = dir + Folder + CountFileFor(boardSize);
-        Color empty = emptyColor ?? Color.Black;
+        Rgba empty = emptyColor ?? Rgba.Black;
 
         LevelSheet sheet = LevelSheet.CreateNew(boardSize, TextureFile);
         string? problem = null;
@@ -114,9 +112,8 @@ public sealed class GeneratedLevelStore
         {
             try
             {
-                Texture2D texture = Texture2D.LoadPng(texturePath);
+                PixelImage texture = PuzzlePixels.LoadPng(texturePath);
                 texture.Name = TextureFile;
-                texture.FilterMode = FilterMode.Point;
                 sheet = new LevelSheet(texture, boardSize);
                 if (LayoutProblem(sheet) is { } layout)
                 {
@@ -144,7 +141,7 @@ public sealed class GeneratedLevelStore
     /// <paramref name="countPath"/> is missing, is not a decimal count, or says another number, a note says
     /// so. No count file (null) counts the filled slots with no note.
     /// </summary>
-    public static (int Count, string? Note) CountLevels(LevelSheet sheet, string? countPath, Color emptyColor)
+    public static (int Count, string? Note) CountLevels(LevelSheet sheet, string? countPath, Rgba emptyColor)
     {
         int filled = 0;
         for (int k = sheet.Capacity - 1; k >= 0 && filled == 0; k--)
@@ -189,13 +186,13 @@ public sealed class GeneratedLevelStore
     /// </summary>
     public void Save(Level level, IReadOnlyList<LevelColors> colors) => Save(LevelImage.Encode(level.LevelGrid, colors));
 
-    public void Save(Texture2D levelPicture) => SaveAll([levelPicture]);
+    public void Save(PixelImage levelPicture) => SaveAll([levelPicture]);
 
     /// <summary>
     /// Saves several levels in the next free slots with one read and one write of the sheet (a run of the level
     /// tool encodes the sheet once, however many levels it made). Nothing is written unless all of them fit.
     /// </summary>
-    public void SaveAll(IReadOnlyList<Texture2D> levelPictures)
+    public void SaveAll(IReadOnlyList<PixelImage> levelPictures)
     {
         if (levelPictures.Count == 0)
         {
@@ -236,7 +233,7 @@ public sealed class GeneratedLevelStore
     /// </summary>
     private static string? LayoutProblem(LevelSheet sheet)
     {
-        Texture2D t = sheet.Texture;
+        PixelImage t = sheet.Texture;
         Vector2Int board = sheet.BoardSize;
         int perRow = sheet.LevelsPerRow;
         var painted = new int[sheet.Capacity];
@@ -273,7 +270,7 @@ public sealed class GeneratedLevelStore
         return $"the sheet does not hold levels of {Size(board, " x ")} ({where}): it was made for another board size";
     }
 
-    private static bool SlotHoldsACell(LevelSheet sheet, int k, Color emptyColor)
+    private static bool SlotHoldsACell(LevelSheet sheet, int k, Rgba emptyColor)
     {
         RectInt slot = sheet.SlotOf(k);
         for (int y = slot.y; y < slot.y + slot.height; y++)

@@ -88,7 +88,7 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
     public void StartLevel()
     {
         Contexts contexts = Contexts.sharedInstance;
-        if (!contexts.app.isGameInitialized || _texture is null || _shapeEntities is null)
+        if (!contexts.app.isGameInitialized || _picture is null || _shapeEntities is null)
         {
             return;
         }
@@ -110,9 +110,9 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
 
         _buffer.Clear();
         _colorsEndless.Shuffle();
-        var picture = new LevelPicture(_texture);
-        Color[] start = _colorsEndless.Select(c => c.Start).ToArray();
-        Color[] solve = _colorsEndless.Select(c => c.Solve).ToArray();
+        var picture = new LevelPicture(_picture);
+        Rgba[] start = _colorsEndless.Select(c => c.Start).ToArray();
+        Rgba[] solve = _colorsEndless.Select(c => c.Solve).ToArray();
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, start, LevelConfig.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> startTiles);
         LevelImage.GetLevelTiles(picture, solve, LevelConfig.EmptyColor, out Dictionary<int, HashSet<Vector2Int>> solution);
 

@@ -19,6 +19,7 @@ public sealed partial class GeneratorTest : Behaviour
     private static readonly Logger _log = new(nameof(GeneratorTest));
 
     private Texture2D? _texture;
+    private PixelImage? _picture;
     private GeneratedLevelStore? _store;
     private LevelMaker? _maker;
     private MadeLevel? _generatedLevel;
@@ -93,13 +94,14 @@ public sealed partial class GeneratorTest : Behaviour
 
     protected override void Start()
     {
-        _texture = new Texture2D(LevelBounds.x, LevelBounds.y, "generatedPreview") { FilterMode = FilterMode.Point };
+        _picture = new PixelImage(LevelBounds.x, LevelBounds.y, "generatedPreview");
+        _texture = _picture.ToTexture();
         if (Image is not null)
         {
             Image.Sprite = Sprite.FromTexture(_texture);
         }
 
-        _maker = new LevelMaker(LevelBounds, LevelConfig.ShapeColors, LevelConfig.EmptyColor);
+        _maker = new LevelMaker(LevelBounds, LevelConfig.ShapeColors, LevelConfig.EmptyColor, GlobalRandom.Shared);
         _store = GeneratedLevelStore.Open(DataDirectory, LevelBounds, LevelConfig.EmptyColor);
         if (_store.LoadProblem is not null)
         {
@@ -167,7 +169,7 @@ public sealed partial class GeneratorTest : Behaviour
     public void GenerateLevel()
     {
         SetInteractable(false);
-        _texture!.Fill(new Color(0f, 0f, 0f, 0f));
+        _picture!.Fill(Rgba.Clear);
         _generatedLevel = null;
         int count = LevelMaker.BlocksFromInput(NumberOfTilesText);
         try
@@ -177,7 +179,7 @@ public sealed partial class GeneratorTest : Behaviour
         catch (InvalidOperationException e)
         {
             _log.Error(e.Message);
-            _texture.Apply();
+            _picture.CopyInto(_texture!);
             SetStatus($"No level made: {e.Message}");
             SetInteractable(true);
             return;
@@ -193,13 +195,13 @@ public sealed partial class GeneratorTest : Behaviour
     /// <summary>Paints the level into the preview; with hints hidden the solution cells are white.</summary>
     public void PaintLevel(bool isHintActive)
     {
-        if (_generatedLevel is null || _texture is null)
+        if (_generatedLevel is null || _picture is null || _texture is null)
         {
             return;
         }
 
-        LevelImage.EncodeInto(_texture, _generatedLevel.Level.LevelGrid, LevelConfig.ShapeColors, isHintActive);
-        _texture.Apply();
+        LevelImage.EncodeInto(_picture, _generatedLevel.Level.LevelGrid, LevelConfig.ShapeColors, isHintActive);
+        _picture.CopyInto(_texture);
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public static class LevelPreview
         {
             if (tiles.Contains(cell))
             {
-                return (active[index].Start, true);
+                return (active[index].Start.ToColor(), true);
             }
         }
 
@@ -72,7 +72,7 @@ public static class LevelPreview
         {
             if (cells.Contains(cell))
             {
-                return (active[index].Solve, false);
+                return (active[index].Solve.ToColor(), false);
             }
         }
 

@@ -1,4 +1,3 @@
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tools;
@@ -26,7 +25,7 @@ public static class LevelVerifier
     }
 
     /// <summary>The first <paramref name="count"/> levels of a sheet, decoded with the colours they were written with.</summary>
-    public static List<LevelCheck> Verify(LevelSheet sheet, int count, IReadOnlyList<LevelColors> colors, Color emptyColor)
+    public static List<LevelCheck> Verify(LevelSheet sheet, int count, IReadOnlyList<LevelColors> colors, Rgba emptyColor)
     {
         var checks = new List<LevelCheck>(count);
         for (int k = 0; k < count; k++)

@@ -1,5 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tools;
@@ -24,7 +22,7 @@ public static class ShippedLevelRecipe
     /// The tutorial's levels: level 0 a 2 x 2 area with one block on (0, 1), solved by Right then Down;
     /// level 1 a 4 x 2 area with one block on (0, 1) and (1, 1), solved the same way.
     /// </summary>
-    public static Texture2D[] TutorialLevels(IReadOnlyList<LevelColors> colors)
+    public static PixelImage[] TutorialLevels(IReadOnlyList<LevelColors> colors)
     {
         var level0 = new int[2, 2];
         Fill(level0, Level.SolveTileBase);
@@ -46,14 +44,13 @@ public static class ShippedLevelRecipe
                 $"{LevelConfigLoader.FileName}: ShapeColors: the early levels need {LevelMaker.MaxBlocks} colours besides the last one, found {colors.ShapeColors.Length} in all");
         }
 
-        GlobalRandom.InitState(seed);
         ShippedLevelSet set = ShippedLevelSet.Empty(assetsDirectory, colors);
-        foreach (Texture2D tutorial in TutorialLevels(colors.ShapeColors))
+        foreach (PixelImage tutorial in TutorialLevels(colors.ShapeColors))
         {
             set.Add(tutorial);
         }
 
-        var maker = new LevelMaker(Board, colors.ShapeColors, colors.EmptyColor);
+        var maker = new LevelMaker(Board, colors.ShapeColors, colors.EmptyColor, new RandomStream(seed));
         foreach ((int blocks, int count) in Quotas)
         {
             var made = new List<MadeLevel>(count);

@@ -1,6 +1,4 @@
 using System.Text;
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.App;
 using Quillon.Game.Features.Level;
 
@@ -49,7 +47,7 @@ public sealed class ShippedLevelSet
     {
         ScriptableLevelConfig config = LevelConfigLoader.Load(assetsDirectory);
         LevelConfigData data = LevelConfigLoader.Read(ConfigNode.Load(assetsDirectory, LevelConfigLoader.FileName));
-        Texture2D? texture = config.LevelTextures.Select(p => p.Texture).FirstOrDefault(t => t.Name == SheetInConfig);
+        PixelImage? texture = config.LevelTextures.Select(p => p.Texture).FirstOrDefault(t => t.Name == SheetInConfig);
         texture ??= LevelSheet.CreateNew(SlotSize, SheetInConfig).Texture;
         var set = new ShippedLevelSet(assetsDirectory, data, new LevelSheet(texture, SlotSize));
         for (int n = 0; n < config.LevelTextures.Length; n++)
@@ -71,9 +69,9 @@ public sealed class ShippedLevelSet
     /// Appends a level picture (any size up to a slot; cut to the cells it uses) to the next slot.
     /// Refuses, with nothing changed, a picture larger than a slot or a sheet that is full.
     /// </summary>
-    public void Add(Texture2D picture)
+    public void Add(PixelImage picture)
     {
-        Texture2D cut = LevelImage.Crop(picture, Data.EmptyColor);
+        PixelImage cut = LevelImage.Crop(picture, Data.EmptyColor);
         if (cut.Width > SlotSize.x || cut.Height > SlotSize.y)
         {
             throw new InvalidDataException($"{picture.Name}: a {cut.Width} x {cut.Height} level does not fit the {SlotSize.x} x {SlotSize.y} slots of {SheetFile}");
@@ -86,8 +84,8 @@ public sealed class ShippedLevelSet
             throw new InvalidDataException($"{SheetFile}: the sheet is full ({Sheet.Capacity} levels)");
         }
 
-        var slotPicture = new Texture2D(SlotSize.x, SlotSize.y);
-        slotPicture.Fill(Color.Black);
+        var slotPicture = new PixelImage(SlotSize.x, SlotSize.y);
+        slotPicture.Fill(Rgba.Black);
         for (int y = 0; y < cut.Height; y++)
         {
             for (int x = 0; x < cut.Width; x++)

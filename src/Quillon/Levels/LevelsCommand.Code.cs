@@ -1,4 +1,3 @@
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Levels;
@@ -29,7 +28,7 @@ internal static partial class LevelsCommand
             throw new FormatException("code needs one level number (0 or more): quillon levels code LEVEL, or quillon levels code --daily DATE");
         }
 
-        (LevelPicture picture, LevelColors[] active, Color empty) = LevelOf(a, number, warn);
+        (LevelPicture picture, LevelColors[] active, Rgba empty) = LevelOf(a, number, warn);
         DecodedLevel level = LevelImage.Decode(picture, active, empty);
         try
         {

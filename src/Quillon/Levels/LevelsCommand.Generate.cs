@@ -1,4 +1,3 @@
-using Quillon.Engine;
 using Quillon.Engine.Platform;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tools;
@@ -17,7 +16,7 @@ internal static partial class LevelsCommand
         int blocks = a.Int("--blocks", 5, min: 1, max: LevelMaker.MaxBlocks);
         int count = a.Int("--count", 1, min: 1);
         Vector2Int board = a.Board(DefaultBoard);
-        GlobalRandom.InitState(a.Int("--seed", Environment.TickCount));
+        var random = new RandomStream(a.Int("--seed", Environment.TickCount));
         string dataDir = DataDirectory.Resolve(a.Text("--data-dir"));
 
         ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.Load(ExecutableAssets), LevelConfigLoader.FileName);
@@ -40,7 +39,7 @@ internal static partial class LevelsCommand
         }
 
         int fits = Math.Min(count, store.Room);
-        var maker = new LevelMaker(board, config.ShapeColors, config.EmptyColor);
+        var maker = new LevelMaker(board, config.ShapeColors, config.EmptyColor, random);
         var made = new List<MadeLevel>(fits);
         for (int i = 0; i < fits; i++)
         {

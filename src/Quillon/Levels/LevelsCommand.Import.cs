@@ -1,5 +1,4 @@
 using Quillon.Engine.Platform;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tools;
 
@@ -117,9 +116,9 @@ internal static partial class LevelsCommand
         return "";
     }
 
-    private static Texture2D Copy(LevelPicture picture)
+    private static PixelImage Copy(LevelPicture picture)
     {
-        var texture = new Texture2D(picture.Region.width, picture.Region.height, picture.Texture.Name);
+        var texture = new PixelImage(picture.Region.width, picture.Region.height, picture.Texture.Name);
         for (int y = 0; y < texture.Height; y++)
         {
             for (int x = 0; x < texture.Width; x++)

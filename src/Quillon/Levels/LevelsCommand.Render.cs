@@ -1,4 +1,3 @@
-using Quillon.Engine;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tools;
@@ -17,7 +16,7 @@ internal static partial class LevelsCommand
         string output = a.Text("--out") ?? throw new FormatException("--out FILE is required");
         CheckOutputFolder(output);
         int scale = a.Int("--scale", 24, min: 1, max: 256);
-        (LevelPicture picture, LevelColors[] active, Color empty) = LevelOf(a, number, warn);
+        (LevelPicture picture, LevelColors[] active, Rgba empty) = LevelOf(a, number, warn);
         DecodedLevel level = LevelImage.Decode(picture, active, empty);
         Texture2D preview = LevelPreview.Render(level, active, new Vector2Int(picture.Region.width, picture.Region.height), scale);
         AtomicFiles.Write((output, preview.EncodePng()));

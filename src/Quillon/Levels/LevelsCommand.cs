@@ -1,5 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.App;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tools;
@@ -137,9 +135,9 @@ internal static partial class LevelsCommand
     /// A sheet file and how many levels it holds: its slots up to the last filled one, with a note when the count
     /// file that goes with its name (the authoring sheets' own) is missing, garbled or says another number.
     /// </summary>
-    private static (LevelSheet Sheet, int Count) OpenSheet(string path, Vector2Int board, Color emptyColor, Action<string> warn)
+    private static (LevelSheet Sheet, int Count) OpenSheet(string path, Vector2Int board, Rgba emptyColor, Action<string> warn)
     {
-        Texture2D texture = Texture2D.LoadPng(path);
+        PixelImage texture = PuzzlePixels.LoadPng(path);
         texture.Name = path;
         var sheet = new LevelSheet(texture, board);
         (int count, string? note) = GeneratedLevelStore.CountLevels(sheet, GeneratedLevelStore.CountFileBeside(path), emptyColor);
@@ -161,12 +159,12 @@ internal static partial class LevelsCommand
         a.Text("--board") is not null ? a.Board(DefaultBoard) : GeneratedLevelStore.BoardOfSheetFile(path) ?? DefaultBoard;
 
     /// <summary>Level <paramref name="number"/> of --from (a config or a sheet; default the shipped set) and the colours the game reads it in.</summary>
-    private static (LevelPicture Picture, LevelColors[] Active, Color Empty) LevelOf(LevelsArguments a, int number, Action<string> warn)
+    private static (LevelPicture Picture, LevelColors[] Active, Rgba Empty) LevelOf(LevelsArguments a, int number, Action<string> warn)
     {
         string from = a.Text("--from") ?? Path.Combine(ExecutableAssets, LevelConfigLoader.FileName);
         LevelPicture picture;
         LevelColors[] active;
-        Color empty;
+        Rgba empty;
         if (IsConfig(from))
         {
             ScriptableLevelConfig config = CheckedColors(LevelConfigLoader.LoadFile(from), from);
@@ -219,7 +217,7 @@ internal static partial class LevelsCommand
         return config;
     }
 
-    private static void CheckColors(Color emptyColor, IReadOnlyList<LevelColors> colors, string file)
+    private static void CheckColors(Rgba emptyColor, IReadOnlyList<LevelColors> colors, string file)
     {
         List<string> problems = LevelColorRules.Problems(emptyColor, colors);
         if (problems.Count > 0)

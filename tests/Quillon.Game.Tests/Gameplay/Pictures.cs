@@ -1,5 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tests.Gameplay;
@@ -12,19 +10,19 @@ internal static class Pictures
 {
     public static readonly LevelColors[] Colors =
     [
-        new(new Color(1f, 0f, 0f, 1f)),
-        new(new Color(0f, 1f, 0f, 1f)),
-        new(new Color(0f, 0f, 1f, 1f)),
-        new(new Color(1f, 1f, 0f, 1f)),
+        new(new Rgba(1f, 0f, 0f, 1f)),
+        new(new Rgba(0f, 1f, 0f, 1f)),
+        new(new Rgba(0f, 0f, 1f, 1f)),
+        new(new Rgba(1f, 1f, 0f, 1f)),
     ];
 
-    public static readonly Color Empty = Color.Black;
+    public static readonly Rgba Empty = Rgba.Black;
 
     public static LevelPicture Make(params string[] rowsTopFirst)
     {
         int height = rowsTopFirst.Length;
         int width = rowsTopFirst[0].Length;
-        var texture = new Texture2D(width, height, "fixture");
+        var texture = new PixelImage(width, height, "fixture");
         for (int row = 0; row < height; row++)
         {
             if (rowsTopFirst[row].Length != width)
@@ -38,14 +36,13 @@ internal static class Pictures
             }
         }
 
-        texture.Apply();
         return new LevelPicture(texture);
     }
 
-    private static Color ColorOf(char c) => c switch
+    private static Rgba ColorOf(char c) => c switch
     {
         '.' => Empty,
-        '#' => Color.White,
+        '#' => Rgba.White,
         >= 'a' and <= 'd' => Colors[c - 'a'].Start,
         >= 'A' and <= 'D' => Colors[c - 'A'].Solve,
         _ => throw new ArgumentException($"no colour for '{c}'"),
@@ -53,5 +50,5 @@ internal static class Pictures
 
     /// <summary>A level config over the pictures, with every fixture colour.</summary>
     public static ScriptableLevelConfig Config(params LevelPicture[] pictures) =>
-        new(Empty, Color.White, Colors, pictures);
+        new(Empty, Rgba.White, Colors, pictures);
 }

@@ -1,5 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tools;
 
@@ -14,10 +12,10 @@ public sealed class GeneratedLevelStoreTests : IDisposable
 
     private string Sprites => Path.Combine(_dir, "Quillon", "Features", "Level", "Sprites");
 
-    private static Texture2D Level(Color c)
+    private static PixelImage Level(Rgba c)
     {
-        var level = new Texture2D(Board.x, Board.y);
-        level.Fill(Color.Black);
+        var level = new PixelImage(Board.x, Board.y);
+        level.Fill(Rgba.Black);
         level.SetPixel(0, 0, c);
         return level;
     }
@@ -28,7 +26,7 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         LevelSheet sheet = LevelSheet.CreateNew(Board);
         for (int k = 0; k < levels; k++)
         {
-            sheet.Save(k, Level(Color.White));
+            sheet.Save(k, Level(Rgba.White));
         }
 
         return sheet.Texture.EncodePng();
@@ -48,21 +46,21 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
         if (inOneBatch)
         {
-            store.SaveAll([Level(Color.White), Level(new Color(1f, 0f, 0f))]);
+            store.SaveAll([Level(Rgba.White), Level(new Rgba(1f, 0f, 0f))]);
         }
         else
         {
-            store.Save(Level(Color.White));
-            store.Save(Level(new Color(1f, 0f, 0f)));
+            store.Save(Level(Rgba.White));
+            store.Save(Level(new Rgba(1f, 0f, 0f)));
         }
 
         Assert.Equal("2", File.ReadAllText(store.PathToLevelCount));
         GeneratedLevelStore reopened = GeneratedLevelStore.Open(_dir, Board);
         Assert.Equal(2, reopened.LevelCount);
         Assert.Equal((512, 512), (reopened.Sheet.Texture.Width, reopened.Sheet.Texture.Height));
-        Assert.Equal(Color.White, reopened.Sheet.Texture.GetPixel(0, 500));
-        Assert.Equal(new Color(1f, 0f, 0f), reopened.Sheet.Texture.GetPixel(9, 500));
-        Assert.Equal(Color.Black, reopened.Sheet.Texture.GetPixel(1, 500));
+        Assert.Equal(Rgba.White, reopened.Sheet.Texture.GetPixel(0, 500));
+        Assert.Equal(new Rgba(1f, 0f, 0f), reopened.Sheet.Texture.GetPixel(9, 500));
+        Assert.Equal(Rgba.Black, reopened.Sheet.Texture.GetPixel(1, 500));
         Assert.Empty(Directory.GetFiles(Sprites, "*.tmp"));
     }
 
@@ -91,7 +89,7 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         byte[] sheetBefore = File.ReadAllBytes(Path.Combine(Sprites, GeneratedLevelStore.TextureFile));
         GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
 
-        var e = Assert.Throws<InvalidOperationException>(() => store.Save(Level(Color.White)));
+        var e = Assert.Throws<InvalidOperationException>(() => store.Save(Level(Rgba.White)));
         Assert.Contains("generated.png: the sheet is full", e.Message);
         Assert.Equal(2352, store.LevelCount);
         Assert.Equal("2352", File.ReadAllText(store.PathToLevelCount));
@@ -106,7 +104,7 @@ public sealed class GeneratedLevelStoreTests : IDisposable
         byte[] sheetBefore = File.ReadAllBytes(Path.Combine(Sprites, GeneratedLevelStore.TextureFile));
         GeneratedLevelStore store = GeneratedLevelStore.Open(_dir, Board);
 
-        Assert.Throws<InvalidOperationException>(() => store.SaveAll([Level(Color.White), Level(Color.White)]));
+        Assert.Throws<InvalidOperationException>(() => store.SaveAll([Level(Rgba.White), Level(Rgba.White)]));
         Assert.Equal("2351", File.ReadAllText(store.PathToLevelCount));
         Assert.Equal(sheetBefore, File.ReadAllBytes(store.PathToTexture));
     }
@@ -125,22 +123,22 @@ public sealed class GeneratedLevelStoreTests : IDisposable
     {
         // The authoring screen stays open while the command line saves into the same sheet.
         GeneratedLevelStore screen = GeneratedLevelStore.Open(_dir, Board);
-        GeneratedLevelStore.Open(_dir, Board).Save(Level(Color.White));
-        screen.Save(Level(new Color(1f, 0f, 0f)));
+        GeneratedLevelStore.Open(_dir, Board).Save(Level(Rgba.White));
+        screen.Save(Level(new Rgba(1f, 0f, 0f)));
 
         GeneratedLevelStore reopened = GeneratedLevelStore.Open(_dir, Board);
         Assert.Equal((2, 2), (screen.LevelCount, reopened.LevelCount));
-        Assert.Equal(Color.White, reopened.Sheet.Texture.GetPixel(0, 500));
-        Assert.Equal(new Color(1f, 0f, 0f), reopened.Sheet.Texture.GetPixel(9, 500));
+        Assert.Equal(Rgba.White, reopened.Sheet.Texture.GetPixel(0, 500));
+        Assert.Equal(new Rgba(1f, 0f, 0f), reopened.Sheet.Texture.GetPixel(9, 500));
     }
 
     [Fact]
     public void OtherBoardSizesKeepASheetOfTheirOwn()
     {
         var small = new Vector2Int(7, 7);
-        GeneratedLevelStore.Open(_dir, Board).Save(Level(Color.White));
-        var level = new Texture2D(7, 7);
-        level.Fill(Color.White);
+        GeneratedLevelStore.Open(_dir, Board).Save(Level(Rgba.White));
+        var level = new PixelImage(7, 7);
+        level.Fill(Rgba.White);
         GeneratedLevelStore other = GeneratedLevelStore.Open(_dir, small);
         other.Save(level);
 

@@ -1,4 +1,3 @@
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Tools;
 
@@ -8,11 +7,11 @@ namespace Quillon.Game.Tests.Level;
 public class GeneratedLevelTests
 {
     private static readonly LevelColors[] Colors =
-        Enumerable.Range(0, 8).Select(i => new LevelColors(new Color(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
+        Enumerable.Range(0, 8).Select(i => new LevelColors(new Rgba(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
 
     private static readonly DateOnly FirstMonday = new(2027, 1, 4);
 
-    private static GeneratedLevel Make(LevelRecipe recipe) => GeneratedLevelMaker.Make(recipe, Colors, Color.Black);
+    private static GeneratedLevel Make(LevelRecipe recipe) => GeneratedLevelMaker.Make(recipe, Colors, Rgba.Black);
 
     [Fact]
     public void DailyLevelOfAFixedDateIsAFixedPicture()

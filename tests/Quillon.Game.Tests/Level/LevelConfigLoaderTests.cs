@@ -38,10 +38,10 @@ public sealed class LevelConfigLoaderTests : IDisposable
     public void LoadsColoursAndRegionsTruncatingNumbers()
     {
         ScriptableLevelConfig config = LevelConfigLoader.LoadFile(Write(Valid));
-        Assert.Equal(Color.Black, config.EmptyColor);
+        Assert.Equal(Rgba.Black, config.EmptyColor);
         Assert.Equal(2, config.ShapeColors.Length);
         Assert.Equal(new RectInt(0, 1, 3, 2), config.LevelTextures[0].Region);
-        Assert.Equal(FilterMode.Point, config.LevelTextures[0].Texture.FilterMode);
+        Assert.Equal("sheet.png", config.LevelTextures[0].Texture.Name);
     }
 
     public static TheoryData<string, string, string, string> Broken => new()
@@ -117,7 +117,7 @@ public sealed class LevelConfigLoaderTests : IDisposable
         var sheet = new Texture2D(4, 4);
         sheet.Fill(Color.Black);
         string[] lines = rows.Split('/');
-        var colors = new LevelColors(Color.TryParseHex("#E8473FFF", out Color red) ? red : default);
+        var colors = new LevelColors(Color.TryParseHex("#E8473FFF", out Color red) ? red.ToRgba() : default);
         for (int row = 0; row < lines.Length; row++)
         {
             for (int x = 0; x < lines[row].Length; x++)
@@ -125,8 +125,8 @@ public sealed class LevelConfigLoaderTests : IDisposable
                 Color pixel = lines[row][x] switch
                 {
                     'w' => Color.White,
-                    'r' => colors.Start,
-                    'R' => colors.Solve,
+                    'r' => colors.Start.ToColor(),
+                    'R' => colors.Solve.ToColor(),
                     'b' => Color.TryParseHex("#2F7FE0FF", out Color blue) ? blue : default,
                     'g' => Color.TryParseHex("#33CC33FF", out Color green) ? green : default,
                     _ => Color.Black,

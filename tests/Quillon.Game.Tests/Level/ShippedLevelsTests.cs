@@ -16,13 +16,13 @@ public class ShippedLevelsTests
     public void ColoursDecodeUnambiguouslyAndReadOnLightAndDarkBackgrounds()
     {
         ScriptableLevelConfig config = Config.Value;
-        Assert.Equal(Color.Black, config.EmptyColor);
+        Assert.Equal(Rgba.Black, config.EmptyColor);
         Assert.True(config.ShapeColors.Length >= 7, $"{config.ShapeColors.Length} colours");
         Assert.Empty(LevelColorRules.Problems(config.EmptyColor, config.ShapeColors));
         foreach (LevelColors c in config.ShapeColors)
         {
-            Assert.True(Contrast(c.Start, Color.White) >= 2.5, $"{c.Start.ToHex()} on white");
-            Assert.True(Contrast(c.Start, new Color(0.12f, 0.12f, 0.14f)) >= 2.5, $"{c.Start.ToHex()} on dark");
+            Assert.True(Contrast(c.Start.ToColor(), Color.White) >= 2.5, $"{c.Start.ToHex()} on white");
+            Assert.True(Contrast(c.Start.ToColor(), new Color(0.12f, 0.12f, 0.14f)) >= 2.5, $"{c.Start.ToHex()} on dark");
         }
     }
 

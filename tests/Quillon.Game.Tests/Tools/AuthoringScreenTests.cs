@@ -33,7 +33,7 @@ public sealed class AuthoringScreenTests : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    private static void AssertSlotHolds(LevelSheet sheet, int slot, Texture2D picture)
+    private static void AssertSlotHolds(LevelSheet sheet, int slot, PixelImage picture)
     {
         RectInt rect = sheet.SlotOf(slot);
         for (int y = 0; y < picture.Height; y++)
@@ -83,7 +83,7 @@ public sealed class AuthoringScreenTests : IDisposable
         LevelColors colors = AuthoringStage.Colors[(grid[x, y] - Features.Level.Level.SolveTileBase) % AuthoringStage.Colors.Count];
 
         Assert.True(screen.ShowHintsToggle!.IsToggled);
-        Assert.True(LevelImage.AreEqual(colors.Solve, screen.Texture!.GetPixel(x, y)));
+        Assert.True(LevelImage.AreEqual(colors.Solve, screen.Texture!.GetPixel(x, y).ToRgba()));
         stage.Press(Key.H);
         Assert.Equal(Color.White, screen.Texture.GetPixel(x, y));
         (int sx, int sy) = FirstCell(grid, v => v is >= Features.Level.Level.StartTileBase and < Features.Level.Level.SolveTileBase);
@@ -113,8 +113,8 @@ public sealed class AuthoringScreenTests : IDisposable
     {
         // Every slot holds a level: the count file alone cannot make a sheet full.
         LevelSheet full = LevelSheet.CreateNew(ShippedLevelRecipe.Board);
-        var level = new Texture2D(full.BoardSize.x, full.BoardSize.y);
-        level.Fill(Color.White);
+        var level = new PixelImage(full.BoardSize.x, full.BoardSize.y);
+        level.Fill(Rgba.White);
         for (int k = 0; k < full.Capacity; k++)
         {
             full.Save(k, level);

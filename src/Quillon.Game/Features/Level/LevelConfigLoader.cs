@@ -1,4 +1,3 @@
-using Quillon.Engine.Rendering;
 using Quillon.Game.App;
 
 namespace Quillon.Game.Features.Level;
@@ -37,8 +36,8 @@ public static class LevelConfigLoader
     /// <summary>The fields of the file, before any picture is read.</summary>
     public static LevelConfigData Read(ConfigNode n)
     {
-        var empty = n.Color("EmptyColor");
-        var level = n.Color("LevelColor");
+        Rgba empty = n.Color("EmptyColor").ToRgba();
+        Rgba level = n.Color("LevelColor").ToRgba();
 
         ConfigNode[] colorNodes = n.ObjectList("ShapeColors");
 
@@ -51,7 +50,7 @@ public static class LevelConfigLoader
         var colors = new LevelColors[colorNodes.Length];
         for (int i = 0; i < colors.Length; i++)
         {
-            colors[i] = new LevelColors(colorNodes[i].Color("Start"));
+            colors[i] = new LevelColors(colorNodes[i].Color("Start").ToRgba());
         }
 
         ConfigNode[] levelNodes = n.ObjectList("LevelTextures");
@@ -86,7 +85,7 @@ public static class LevelConfigLoader
     /// <summary>Loads each sheet once and checks every region against its picture.</summary>
     public static ScriptableLevelConfig Build(LevelConfigData data, string file, string baseDirectory)
     {
-        var sheets = new Dictionary<string, Texture2D>(StringComparer.Ordinal);
+        var sheets = new Dictionary<string, PixelImage>(StringComparer.Ordinal);
         var pictures = new LevelPicture[data.Levels.Count];
         var sources = new string[data.Levels.Count];
         for (int i = 0; i < pictures.Length; i++)
@@ -94,11 +93,11 @@ public static class LevelConfigLoader
             LevelRegionEntry entry = data.Levels[i];
             string field = $"LevelTextures[{i}]";
             string sheetPath = Path.GetFullPath(Path.Combine(baseDirectory, entry.Sheet));
-            if (!sheets.TryGetValue(sheetPath, out Texture2D? texture))
+            if (!sheets.TryGetValue(sheetPath, out PixelImage? texture))
             {
                 try
                 {
-                    texture = Texture2D.DecodePng(File.ReadAllBytes(sheetPath), entry.Sheet);
+                    texture = PuzzlePixels.DecodePng(File.ReadAllBytes(sheetPath), entry.Sheet);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
@@ -110,7 +109,6 @@ public static class LevelConfigLoader
                 }
 
                 texture.Name = entry.Sheet;
-                texture.FilterMode = FilterMode.Point;
                 sheets.Add(sheetPath, texture);
             }
 

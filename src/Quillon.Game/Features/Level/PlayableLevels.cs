@@ -1,4 +1,3 @@
-using Quillon.Engine;
 using Quillon.Game.App;
 
 namespace Quillon.Game.Features.Level;
@@ -62,7 +61,7 @@ public static class PlayableLevels
         {
             for (int y = 0; y < r.height; y++)
             {
-                Color pixel = picture.Texture.GetPixel(r.x + x, r.y + y);
+                Rgba pixel = picture.Texture.GetPixel(r.x + x, r.y + y);
                 if (!Known(pixel, config, active))
                 {
                     return $"has cell ({x}, {y}) in colour {pixel.ToHex()}, which is not the empty colour, the level colour or one of the {active.Length} block colours it plays with"
@@ -74,7 +73,7 @@ public static class PlayableLevels
         return null;
     }
 
-    private static bool Known(Color pixel, ILevelConfig config, LevelColors[] active)
+    private static bool Known(Rgba pixel, ILevelConfig config, LevelColors[] active)
     {
         if (LevelImage.AreEqual(pixel, config.EmptyColor) || LevelImage.AreEqual(pixel, config.LevelColor))
         {

@@ -1,16 +1,14 @@
-using Quillon.Engine;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>The level configuration asset, read from assets/config/level.json by <see cref="LevelConfigLoader"/>.</summary>
 public sealed class ScriptableLevelConfig : ILevelConfig
 {
-    private readonly Color _emptyColor;
-    private readonly Color _levelColor;
+    private readonly Rgba _emptyColor;
+    private readonly Rgba _levelColor;
     private readonly LevelColors[] _shapeColors;
     private readonly LevelPicture[] _levelTextures;
 
-    public ScriptableLevelConfig(Color emptyColor, Color levelColor, LevelColors[] shapeColors, LevelPicture[] levelTextures)
+    public ScriptableLevelConfig(Rgba emptyColor, Rgba levelColor, LevelColors[] shapeColors, LevelPicture[] levelTextures)
     {
         _emptyColor = emptyColor;
         _levelColor = levelColor;
@@ -18,9 +16,9 @@ public sealed class ScriptableLevelConfig : ILevelConfig
         _levelTextures = levelTextures;
     }
 
-    public Color EmptyColor => _emptyColor;
+    public Rgba EmptyColor => _emptyColor;
 
-    public Color LevelColor => _levelColor;
+    public Rgba LevelColor => _levelColor;
 
     public LevelColors[] ShapeColors => _shapeColors;
 

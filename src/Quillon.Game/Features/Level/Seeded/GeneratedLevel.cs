@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Quillon.Engine.Rendering;
 
 namespace Quillon.Game.Features.Level;
 
@@ -9,7 +8,7 @@ namespace Quillon.Game.Features.Level;
 /// solution), the picture read back with the colours it was painted in, the solver's proof, and how many
 /// drawn levels were refused on the way.
 /// </summary>
-public sealed record GeneratedLevel(LevelRecipe Recipe, Texture2D Picture, DecodedLevel Decoded, SolveResult Result, int Refused)
+public sealed record GeneratedLevel(LevelRecipe Recipe, PixelImage Picture, DecodedLevel Decoded, SolveResult Result, int Refused)
 {
     /// <summary>
     /// The level as rows of characters from the top row down: '.' outside the area, 'a', 'b', ... the start

@@ -1,6 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
@@ -23,7 +20,7 @@ public static class GeneratedLevelMaker
     /// order. The result counts the refused draws; more than <see cref="MaxRefusedInARow"/> in a row throw an
     /// <see cref="InvalidOperationException"/> that names the recipe.
     /// </summary>
-    public static GeneratedLevel Make(LevelRecipe recipe, IReadOnlyList<LevelColors> colors, Color emptyColor)
+    public static GeneratedLevel Make(LevelRecipe recipe, IReadOnlyList<LevelColors> colors, Rgba emptyColor)
     {
         var maker = new LevelMaker(Board, colors, emptyColor, new RandomStream(recipe.Seed)) { MaxFailuresInARow = MaxRefusedInARow };
         MadeLevel? best = null;
@@ -43,7 +40,7 @@ public static class GeneratedLevelMaker
             throw new InvalidOperationException($"{recipe.Name}: {e.Message}", e);
         }
 
-        Texture2D picture = LevelImage.Crop(PaintSolverHint(best!.Decoded, best.Result, colors, Board, best.Picture.Name), emptyColor);
+        PixelImage picture = LevelImage.Crop(PaintSolverHint(best!.Decoded, best.Result, colors, Board, best.Picture.Name), emptyColor);
         DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), colors, emptyColor);
         SolveResult result = decoded.Solve();
         string? problem = result.Solvable ? HintCheck.Problem(decoded) : "not solvable";
@@ -61,7 +58,7 @@ public static class GeneratedLevelMaker
     /// solution cells where <paramref name="result"/>'s shortest solution takes it, so the hint shows the folds
     /// the solver would play.
     /// </summary>
-    internal static Texture2D PaintSolverHint(DecodedLevel level, SolveResult result, IReadOnlyList<LevelColors> colors, Vector2Int board, string name)
+    internal static PixelImage PaintSolverHint(DecodedLevel level, SolveResult result, IReadOnlyList<LevelColors> colors, Vector2Int board, string name)
     {
         List<IReadOnlyCollection<Vector2Int>> starts = level.Blocks();
         List<int> colorIndices = level.ColorIndices();

@@ -95,7 +95,7 @@ public sealed class GeneratedLevelSource
         if (!_making.TryGetValue(recipe, out Task<GeneratedLevel>? task))
         {
             LevelColors[] colors = config.ShapeColors;
-            Engine.Color empty = config.EmptyColor;
+            Rgba empty = config.EmptyColor;
             task = MakeOffThread
                 ? Task.Run(() => Make(recipe, colors, empty))
                 : RunHere(() => Make(recipe, colors, empty));
@@ -134,7 +134,7 @@ public sealed class GeneratedLevelSource
         return level;
     }
 
-    private static GeneratedLevel Make(LevelRecipe recipe, LevelColors[] colors, Engine.Color empty) =>
+    private static GeneratedLevel Make(LevelRecipe recipe, LevelColors[] colors, Rgba empty) =>
         GeneratedLevelMaker.Make(recipe, colors, empty);
 
     private static Task<GeneratedLevel> RunHere(Func<GeneratedLevel> make)

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Quillon.Engine.Rendering;
 
 namespace Quillon.Game.Features.Level;
 
@@ -60,7 +59,7 @@ public static class SharedLevel
     public static bool TryMake(
         string? text,
         IReadOnlyList<LevelColors> colors,
-        Engine.Color emptyColor,
+        Rgba emptyColor,
         [NotNullWhen(true)] out GeneratedLevel? made,
         [NotNullWhen(false)] out ShareCodeProblem? problem)
     {
@@ -91,7 +90,7 @@ public static class SharedLevel
     }
 
     /// <summary>The picture of a read and proven level, read back and checked as a made level is.</summary>
-    public static GeneratedLevel Make(string code, DecodedLevel level, SolveResult result, IReadOnlyList<LevelColors> colors, Engine.Color emptyColor)
+    public static GeneratedLevel Make(string code, DecodedLevel level, SolveResult result, IReadOnlyList<LevelColors> colors, Rgba emptyColor)
     {
         if (colors.Count < level.StartTiles.Count)
         {
@@ -101,7 +100,7 @@ public static class SharedLevel
 
         var board = new Vector2Int(level.Area.Max(c => c.x) + 1, level.Area.Max(c => c.y) + 1);
         string name = NamePrefix + code;
-        Texture2D picture = GeneratedLevelMaker.PaintSolverHint(level, result, colors, board, name);
+        PixelImage picture = GeneratedLevelMaker.PaintSolverHint(level, result, colors, board, name);
         DecodedLevel decoded = LevelImage.Decode(new LevelPicture(picture), colors, emptyColor);
         SolveResult proven = decoded.Solve();
         string? fault = proven.Solvable ? HintCheck.Problem(decoded) : "not solvable";

@@ -99,7 +99,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     }
 
     /// <summary>A run seed of the player's own, taken from the clock when endless opens and stored from then on.</summary>
-    private static int RandomStreamSeed() => Engine.RandomStream.Mix(unchecked((int)TimeService.Instance.UtcNow.Ticks), unchecked((int)(TimeService.Instance.UtcNow.Ticks >> 32)));
+    private static int RandomStreamSeed() => RandomStream.Mix(unchecked((int)TimeService.Instance.UtcNow.Ticks), unchecked((int)(TimeService.Instance.UtcNow.Ticks >> 32)));
 
     private void Complete()
     {

@@ -337,8 +337,8 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
 
     private ReadLevel Read(int level, List<LevelColors> colors, GeneratedLevel? generated)
     {
-        var startColors = new Color[colors.Count];
-        var solveColors = new Color[colors.Count];
+        var startColors = new Rgba[colors.Count];
+        var solveColors = new Rgba[colors.Count];
         for (int i = 0; i < colors.Count; i++)
         {
             startColors[i] = colors[i].Start;

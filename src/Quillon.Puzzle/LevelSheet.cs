@@ -1,6 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
@@ -12,7 +9,7 @@ public sealed class LevelSheet
     /// <summary>Width and height of a fresh sheet.</summary>
     public const int NewSheetSize = 512;
 
-    public LevelSheet(Texture2D texture, Vector2Int boardSize)
+    public LevelSheet(PixelImage texture, Vector2Int boardSize)
     {
         if (boardSize.x <= 0 || boardSize.y <= 0)
         {
@@ -23,7 +20,7 @@ public sealed class LevelSheet
         BoardSize = boardSize;
     }
 
-    public Texture2D Texture { get; }
+    public PixelImage Texture { get; }
 
     public Vector2Int BoardSize { get; }
 
@@ -34,11 +31,11 @@ public sealed class LevelSheet
     /// <summary>How many levels the sheet holds.</summary>
     public int Capacity => LevelsPerRow * Rows;
 
-    /// <summary>An empty 512 x 512 sheet with point filtering.</summary>
+    /// <summary>An empty 512 x 512 sheet, every pixel clear.</summary>
     public static LevelSheet CreateNew(Vector2Int boardSize, string name = "generated")
     {
-        var texture = new Texture2D(NewSheetSize, NewSheetSize, name) { FilterMode = FilterMode.Point };
-        texture.Fill(Color.Clear);
+        var texture = new PixelImage(NewSheetSize, NewSheetSize, name);
+        texture.Fill(Rgba.Clear);
         return new LevelSheet(texture, boardSize);
     }
 
@@ -72,7 +69,7 @@ public sealed class LevelSheet
     }
 
     /// <summary>Copies a board-sized level picture into slot <paramref name="k"/>; refused, with nothing changed, when the slot lies outside the sheet.</summary>
-    public void Save(int k, Texture2D level)
+    public void Save(int k, PixelImage level)
     {
         if (level.Width != BoardSize.x || level.Height != BoardSize.y)
         {
@@ -93,8 +90,6 @@ public sealed class LevelSheet
                 Texture.SetPixel(slot.x + x, slot.y + y, level.GetPixel(x, y));
             }
         }
-
-        Texture.Apply();
     }
 
     /// <summary>Level <paramref name="k"/> as a picture region.</summary>

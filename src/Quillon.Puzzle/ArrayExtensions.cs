@@ -1,15 +1,13 @@
-using Quillon.Engine;
+namespace Quillon.Game.Features.Level;
 
-namespace Quillon.Game.Flow;
-
-/// <summary>Small array helpers shared by the generator and the game.</summary>
-public static partial class ArrayExtensions
+/// <summary>Small array helpers of the level making.</summary>
+public static class ArrayExtensions
 {
     /// <summary>
     /// A weighted draw: r uniform in [0, sum of weights] (both ends), then the first index whose running
-    /// sum reaches r; 0 when none does. Draws from <paramref name="random"/>, by default the global source.
+    /// sum reaches r; 0 when none does.
     /// </summary>
-    public static int GetRandomWeightedIndex(this float[] weights, RandomStream? random = null)
+    public static int GetRandomWeightedIndex(this float[] weights, RandomStream random)
     {
         float sum = 0f;
         foreach (float w in weights)
@@ -17,7 +15,7 @@ public static partial class ArrayExtensions
             sum += w;
         }
 
-        float r = (random ?? GlobalRandom.Shared).Range(0f, sum);
+        float r = random.Range(0f, sum);
         float running = 0f;
         for (int i = 0; i < weights.Length; i++)
         {

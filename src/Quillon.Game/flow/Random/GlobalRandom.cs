@@ -1,7 +1,9 @@
-namespace Quillon.Engine;
+using Quillon.Game.Features.Level;
+
+namespace Quillon.Game.Flow;
 
 /// <summary>
-/// The engine's one process-wide random source. The application seeds it once at start-up; the level
+/// The game's one process-wide random source. The application seeds it once at start-up; the level
 /// generator and weighted draws take their numbers from it unless they are given a stream of their own.
 /// A fixed seed replays the same sequence on every machine, because the stream is our own
 /// (<see cref="RandomStream"/>) rather than the runtime's.

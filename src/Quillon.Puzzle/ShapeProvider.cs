@@ -1,6 +1,3 @@
-using Quillon.Engine;
-using Quillon.Game.Flow;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
@@ -15,12 +12,7 @@ public sealed class ShapeProvider
     private readonly RandomStream _random;
     private int _minFolds;
 
-    public ShapeProvider(BasicShape[] basicShapes)
-        : this(basicShapes, GlobalRandom.Shared)
-    {
-    }
-
-    /// <summary>A provider that draws from <paramref name="random"/>: generation on a stream of its own can run off the main thread.</summary>
+    /// <summary>A provider that draws from <paramref name="random"/>: generation on a stream of its own can run off the main thread, and a seed replays its blocks.</summary>
     public ShapeProvider(BasicShape[] basicShapes, RandomStream random)
     {
         _basicShapes = basicShapes;

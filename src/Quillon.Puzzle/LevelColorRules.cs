@@ -1,5 +1,3 @@
-using Quillon.Engine;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
@@ -13,11 +11,11 @@ public static class LevelColorRules
     /// <summary>Smallest largest-channel difference accepted: the tolerance plus one 8-bit step each side.</summary>
     public const float Separation = LevelImage.Tolerance + 2f / 255f;
 
-    public static float Distance(Color a, Color b) =>
+    public static float Distance(Rgba a, Rgba b) =>
         MathF.Max(MathF.Abs(a.r - b.r), MathF.Max(MathF.Abs(a.g - b.g), MathF.Abs(a.b - b.b)));
 
     /// <summary>Every rule the colours break, one line each; empty when they are fine.</summary>
-    public static List<string> Problems(Color emptyColor, IReadOnlyList<LevelColors> colors)
+    public static List<string> Problems(Rgba emptyColor, IReadOnlyList<LevelColors> colors)
     {
         var problems = new List<string>();
         for (int i = 0; i < colors.Count; i++)
@@ -39,7 +37,7 @@ public static class LevelColorRules
         return problems;
     }
 
-    private static void Check(List<string> problems, Color a, Color b, string nameA, string nameB)
+    private static void Check(List<string> problems, Rgba a, Rgba b, string nameA, string nameB)
     {
         float d = Distance(a, b);
         if (d < Separation)

@@ -1,9 +1,7 @@
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tests.Level;
 
-[Collection(nameof(GlobalRandomCollection))]
 public class LevelSolverTests
 {
     /// <summary>
@@ -104,11 +102,12 @@ public class LevelSolverTests
     [Fact]
     public void AgreesWithAJointSearchOnSmallGeneratedLevels()
     {
-        var provider = new ShapeProvider(BasicShape.DefaultTemplates());
+        var random = new RandomStream(0);
+        var provider = new ShapeProvider(BasicShape.DefaultTemplates(), random);
         int checkedLevels = 0;
         for (int seed = 1; checkedLevels < 60; seed++)
         {
-            GlobalRandom.InitState(seed);
+            random.InitState(seed);
             var generator = new Generator(new Vector2Int(5, 6));
             int[,] grid;
             try

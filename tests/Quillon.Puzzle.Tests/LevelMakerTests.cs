@@ -1,14 +1,11 @@
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
-using Quillon.Game.Tools;
 
 namespace Quillon.Game.Tests.Level;
 
-[Collection(nameof(GlobalRandomCollection))]
 public class LevelMakerTests
 {
     /// <summary>Solve colours a full match step apart too, so that hint cells go to the right block.</summary>
-    private static readonly LevelColors[] AnyColors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Color(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
+    private static readonly LevelColors[] AnyColors = Enumerable.Range(0, 7).Select(i => new LevelColors(new Rgba(0.25f + 0.25f * (i % 4), 0.3f + 0.5f * (i / 4), 0.9f))).ToArray();
 
     [Theory]
     [InlineData("0", 1)]
@@ -25,11 +22,10 @@ public class LevelMakerTests
     public void MadeLevelsAreProvenAndReplayFromTheSeed()
     {
         LevelColors[] colors = AnyColors;
-        Assert.Empty(LevelColorRules.Problems(Color.Black, colors));
+        Assert.Empty(LevelColorRules.Problems(Rgba.Black, colors));
         string[] Make()
         {
-            GlobalRandom.InitState(42);
-            var maker = new LevelMaker(new Vector2Int(9, 12), colors, Color.Black);
+            var maker = new LevelMaker(new Vector2Int(9, 12), colors, Rgba.Black, new RandomStream(42));
             return Enumerable.Range(0, 3).Select(_ =>
             {
                 MadeLevel level = maker.Next(4);
@@ -46,8 +42,7 @@ public class LevelMakerTests
     public void NoMadeLevelIsSolvedBeforeItsFirstFold()
     {
         // A lone block the draw leaves unfolded covers its whole area at the start; a third of one-block draws do.
-        GlobalRandom.InitState(7);
-        var maker = new LevelMaker(new Vector2Int(9, 12), AnyColors, Color.Black);
+        var maker = new LevelMaker(new Vector2Int(9, 12), AnyColors, Rgba.Black, new RandomStream(7));
         Assert.All(Enumerable.Range(0, 30).Select(_ => maker.Next(1)), level => Assert.True(level.Result.Moves > 0));
     }
 }

@@ -1,4 +1,4 @@
-namespace Quillon.Engine;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// A seeded stream of random numbers that gives the same sequence for the same seed on every machine and

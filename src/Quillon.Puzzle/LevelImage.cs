@@ -1,6 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
@@ -13,7 +10,7 @@ public static class LevelImage
     public const float Tolerance = 0.1f;
 
     /// <summary>Two colours match when red, green and blue each differ by less than 0.1; alpha is ignored.</summary>
-    public static bool AreEqual(Color a, Color b) =>
+    public static bool AreEqual(Rgba a, Rgba b) =>
         MathF.Abs(a.r - b.r) < Tolerance && MathF.Abs(a.g - b.g) < Tolerance && MathF.Abs(a.b - b.b) < Tolerance;
 
     /// <summary>
@@ -24,8 +21,8 @@ public static class LevelImage
     /// </summary>
     public static HashSet<Vector2Int> GetLevelTiles(
         LevelPicture picture,
-        IReadOnlyList<Color> candidates,
-        Color emptyColor,
+        IReadOnlyList<Rgba> candidates,
+        Rgba emptyColor,
         out Dictionary<int, HashSet<Vector2Int>> shapes)
     {
         if (!picture.IsInsideTexture)
@@ -37,12 +34,12 @@ public static class LevelImage
         var area = new HashSet<Vector2Int>();
         shapes = [];
         RectInt r = picture.Region;
-        Texture2D texture = picture.Texture;
+        PixelImage texture = picture.Texture;
         for (int x = 0; x < r.width; x++)
         {
             for (int y = 0; y < r.height; y++)
             {
-                Color pixel = texture.GetPixel(r.x + x, r.y + y);
+                Rgba pixel = texture.GetPixel(r.x + x, r.y + y);
                 var cell = new Vector2Int(x, y);
                 if (!AreEqual(pixel, emptyColor))
                 {
@@ -73,10 +70,10 @@ public static class LevelImage
     /// Reads a level as the game does: area and start tiles with the start colours of
     /// <paramref name="active"/>, then the solution cells with the solve colours of the same list.
     /// </summary>
-    public static DecodedLevel Decode(LevelPicture picture, IReadOnlyList<LevelColors> active, Color emptyColor)
+    public static DecodedLevel Decode(LevelPicture picture, IReadOnlyList<LevelColors> active, Rgba emptyColor)
     {
-        var starts = new Color[active.Count];
-        var solves = new Color[active.Count];
+        var starts = new Rgba[active.Count];
+        var solves = new Rgba[active.Count];
         for (int i = 0; i < active.Count; i++)
         {
             starts[i] = active[i].Start;
@@ -96,9 +93,9 @@ public static class LevelImage
     public const int LastLevelWithShortList = 149;
 
     /// <summary>A generator grid as a board-sized picture: empty black, start tiles and solution cells in their block's colours.</summary>
-    public static Texture2D Encode(int[,] grid, IReadOnlyList<LevelColors> colors, string name = "level")
+    public static PixelImage Encode(int[,] grid, IReadOnlyList<LevelColors> colors, string name = "level")
     {
-        var texture = new Texture2D(grid.GetLength(0), grid.GetLength(1), name) { FilterMode = FilterMode.Point };
+        var texture = new PixelImage(grid.GetLength(0), grid.GetLength(1), name);
         EncodeInto(texture, grid, colors, showSolution: true);
         return texture;
     }
@@ -107,7 +104,7 @@ public static class LevelImage
     /// Paints a grid into <paramref name="texture"/>: 0 opaque black, k + 1 the start colour and k + 101
     /// the solve colour of entry k mod n; with <paramref name="showSolution"/> off solution cells are white.
     /// </summary>
-    public static void EncodeInto(Texture2D texture, int[,] grid, IReadOnlyList<LevelColors> colors, bool showSolution)
+    public static void EncodeInto(PixelImage texture, int[,] grid, IReadOnlyList<LevelColors> colors, bool showSolution)
     {
         if (colors.Count == 0)
         {
@@ -120,19 +117,17 @@ public static class LevelImage
             for (int x = 0; x < grid.GetLength(0); x++)
             {
                 int v = grid[x, y];
-                Color c = v <= 0 ? Color.Black
+                Rgba c = v <= 0 ? Rgba.Black
                     : v < Level.SolveTileBase ? colors[(v - Level.StartTileBase) % n].Start
                     : showSolution ? colors[(v - Level.SolveTileBase) % n].Solve
-                    : Color.White;
+                    : Rgba.White;
                 texture.SetPixel(x, y, c);
             }
         }
-
-        texture.Apply();
     }
 
     /// <summary>The smallest picture holding every pixel that is not the empty colour, from the bottom-left.</summary>
-    public static Texture2D Crop(Texture2D picture, Color emptyColor)
+    public static PixelImage Crop(PixelImage picture, Rgba emptyColor)
     {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         for (int y = 0; y < picture.Height; y++)
@@ -154,7 +149,7 @@ public static class LevelImage
             throw new InvalidDataException($"{picture.Name}: an empty level (every pixel is the empty colour)");
         }
 
-        var cut = new Texture2D(maxX - minX + 1, maxY - minY + 1, picture.Name) { FilterMode = FilterMode.Point };
+        var cut = new PixelImage(maxX - minX + 1, maxY - minY + 1, picture.Name);
         for (int y = 0; y < cut.Height; y++)
         {
             for (int x = 0; x < cut.Width; x++)

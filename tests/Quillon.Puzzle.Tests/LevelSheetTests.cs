@@ -1,5 +1,3 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tests.Level;
@@ -21,11 +19,11 @@ public class LevelSheetTests
         Assert.Equal(slot, LevelSheet.SlotOf(k, new Vector2Int(9, 12), 512, 512));
 
     [Fact]
-    public void NewSheetIs512SquareWithPointFilteringAndKnowsItsCapacity()
+    public void NewSheetIs512SquareAndClearAndKnowsItsCapacity()
     {
         LevelSheet sheet = LevelSheet.CreateNew(new Vector2Int(9, 12));
         Assert.Equal((512, 512), (sheet.Texture.Width, sheet.Texture.Height));
-        Assert.Equal(FilterMode.Point, sheet.Texture.FilterMode);
+        Assert.All(sheet.Texture.Pixels.ToArray(), p => Assert.Equal(Rgba.Clear, p));
         Assert.Equal(56 * 42, sheet.Capacity);
         Assert.True(sheet.HasSlot(2351));
         Assert.False(sheet.HasSlot(2352));
@@ -34,36 +32,34 @@ public class LevelSheetTests
     [Fact]
     public void SaveCopiesTheLevelIntoItsSlot()
     {
-        var sheet = new LevelSheet(new Texture2D(8, 6), new Vector2Int(4, 3));
-        var level = new Texture2D(4, 3);
-        level.SetPixel(0, 0, Color.White);
-        level.SetPixel(3, 2, new Color(1f, 0f, 0f));
+        var sheet = new LevelSheet(new PixelImage(8, 6), new Vector2Int(4, 3));
+        var level = new PixelImage(4, 3);
+        level.SetPixel(0, 0, Rgba.White);
+        level.SetPixel(3, 2, new Rgba(1f, 0f, 0f));
         sheet.Save(1, level);
 
         // Slot 1 is the right half of the top strip: x 4..7, y 3..5.
-        Assert.Equal(Color.White, sheet.Texture.GetPixel(4, 3));
-        Assert.Equal(new Color(1f, 0f, 0f), sheet.Texture.GetPixel(7, 5));
-        Assert.Equal(Color.Clear, sheet.Texture.GetPixel(0, 3));
+        Assert.Equal(Rgba.White, sheet.Texture.GetPixel(4, 3));
+        Assert.Equal(new Rgba(1f, 0f, 0f), sheet.Texture.GetPixel(7, 5));
+        Assert.Equal(Rgba.Clear, sheet.Texture.GetPixel(0, 3));
     }
 
     [Fact]
     public void SaveBeyondTheSheetIsRefusedAndChangesNothing()
     {
-        var sheet = new LevelSheet(new Texture2D(8, 6, "small"), new Vector2Int(4, 3));
-        var level = new Texture2D(4, 3);
-        level.Fill(Color.White);
-        int version = sheet.Texture.Version;
+        var sheet = new LevelSheet(new PixelImage(8, 6, "small"), new Vector2Int(4, 3));
+        var level = new PixelImage(4, 3);
+        level.Fill(Rgba.White);
 
         var e = Assert.Throws<InvalidOperationException>(() => sheet.Save(4, level));
         Assert.Contains("small", e.Message);
-        Assert.Equal(version, sheet.Texture.Version);
-        Assert.All(sheet.Texture.Pixels.ToArray(), p => Assert.Equal(Color.Clear, p));
+        Assert.All(sheet.Texture.Pixels.ToArray(), p => Assert.Equal(Rgba.Clear, p));
     }
 
     [Fact]
     public void BoardWiderThanTheSheetHasNoSlot()
     {
-        var sheet = new LevelSheet(new Texture2D(8, 8), new Vector2Int(9, 2));
+        var sheet = new LevelSheet(new PixelImage(8, 8), new Vector2Int(9, 2));
         Assert.Equal(0, sheet.Capacity);
         Assert.False(sheet.HasSlot(0));
     }

@@ -1,20 +1,18 @@
-using Quillon.Engine;
-using Quillon.Engine.Rendering;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Tests.Level;
 
 public class LevelImageTests
 {
-    private static readonly Color Empty = Color.Black;
-    private static readonly LevelColors Red = new(new Color(0.9f, 0.2f, 0.2f));
-    private static readonly LevelColors Blue = new(new Color(0.2f, 0.4f, 0.9f));
+    private static readonly Rgba Empty = Rgba.Black;
+    private static readonly LevelColors Red = new(new Rgba(0.9f, 0.2f, 0.2f));
+    private static readonly LevelColors Blue = new(new Rgba(0.2f, 0.4f, 0.9f));
 
-    private static Texture2D Picture(int width, int height, params (int X, int Y, Color C)[] pixels)
+    private static PixelImage Picture(int width, int height, params (int X, int Y, Rgba C)[] pixels)
     {
-        var texture = new Texture2D(width, height, "fixture");
+        var texture = new PixelImage(width, height, "fixture");
         texture.Fill(Empty);
-        foreach ((int x, int y, Color c) in pixels)
+        foreach ((int x, int y, Rgba c) in pixels)
         {
             texture.SetPixel(x, y, c);
         }
@@ -26,7 +24,7 @@ public class LevelImageTests
     public void DecodesAreaStartTilesAndSolutionCellsOfARegion()
     {
         // The 3 x 2 level sits at (2, 1) of a larger texture; its bottom row is start, solve, empty.
-        Texture2D texture = Picture(6, 4, (2, 1, Red.Start), (3, 1, Red.Solve));
+        PixelImage texture = Picture(6, 4, (2, 1, Red.Start), (3, 1, Red.Solve));
         var picture = new LevelPicture(texture, new RectInt(2, 1, 3, 2));
 
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, [Red.Start], Empty, out Dictionary<int, HashSet<Vector2Int>> starts);
@@ -42,23 +40,23 @@ public class LevelImageTests
     public void MapEntriesFollowTheColumnScanOrder()
     {
         // Blue (index 1) appears in column 0, red (index 0) only in column 1.
-        Texture2D texture = Picture(2, 2, (0, 1, Blue.Start), (1, 0, Red.Start));
+        PixelImage texture = Picture(2, 2, (0, 1, Blue.Start), (1, 0, Red.Start));
         LevelImage.GetLevelTiles(new LevelPicture(texture), [Red.Start, Blue.Start], Empty, out Dictionary<int, HashSet<Vector2Int>> shapes);
         Assert.Equal([1, 0], shapes.Keys);
     }
 
-    public static TheoryData<Color, bool> EmptyMatches => new()
+    public static TheoryData<Rgba, bool> EmptyMatches => new()
     {
-        { new Color(0f, 0f, 0f, 1f), true },
-        { new Color(0f, 0f, 0f, 0f), true },
-        { new Color(0.0999f, 0.0999f, 0.0999f), true },
-        { new Color(0.1f, 0f, 0f), false },
-        { new Color(0f, 0f, 0.1f), false },
+        { new Rgba(0f, 0f, 0f, 1f), true },
+        { new Rgba(0f, 0f, 0f, 0f), true },
+        { new Rgba(0.0999f, 0.0999f, 0.0999f), true },
+        { new Rgba(0.1f, 0f, 0f), false },
+        { new Rgba(0f, 0f, 0.1f), false },
     };
 
     [Theory]
     [MemberData(nameof(EmptyMatches))]
-    public void MatchingIsStrictAndIgnoresAlpha(Color pixel, bool isEmpty)
+    public void MatchingIsStrictAndIgnoresAlpha(Rgba pixel, bool isEmpty)
     {
         Assert.Equal(isEmpty, LevelImage.AreEqual(pixel, Empty));
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(new LevelPicture(Picture(1, 1, (0, 0, pixel))), [], Empty, out _);
@@ -68,8 +66,8 @@ public class LevelImageTests
     [Fact]
     public void NearbyBlockColoursAllGoToTheLowerIndex()
     {
-        var close = new Color(Red.Start.r + 0.05f, Red.Start.g, Red.Start.b);
-        Texture2D texture = Picture(2, 1, (0, 0, Red.Start), (1, 0, close));
+        var close = new Rgba(Red.Start.r + 0.05f, Red.Start.g, Red.Start.b);
+        PixelImage texture = Picture(2, 1, (0, 0, Red.Start), (1, 0, close));
         LevelImage.GetLevelTiles(new LevelPicture(texture), [Red.Start, close], Empty, out Dictionary<int, HashSet<Vector2Int>> shapes);
         Assert.Equal(2, shapes[0].Count);
         Assert.False(shapes.ContainsKey(1));
@@ -95,8 +93,8 @@ public class LevelImageTests
     [Fact]
     public void SolveIsHalfwayToOpaqueBlack()
     {
-        var c = new LevelColors(new Color(0.8f, 0.4f, 0.2f, 0.5f));
-        Assert.Equal(new Color(0.4f, 0.2f, 0.1f, 0.75f), c.Solve);
+        var c = new LevelColors(new Rgba(0.8f, 0.4f, 0.2f, 0.5f));
+        Assert.Equal(new Rgba(0.4f, 0.2f, 0.1f, 0.75f), c.Solve);
     }
 
     public static TheoryData<int, bool, int> Encodings => new()
@@ -115,11 +113,11 @@ public class LevelImageTests
     [MemberData(nameof(Encodings))]
     public void EncodingWrapsBlockIdsOverTheColourList(int value, bool start, int entry)
     {
-        LevelColors[] six = Enumerable.Range(0, 6).Select(i => new LevelColors(new Color(0.1f * i + 0.3f, 0.5f, 0.9f - 0.1f * i))).ToArray();
+        LevelColors[] six = Enumerable.Range(0, 6).Select(i => new LevelColors(new Rgba(0.1f * i + 0.3f, 0.5f, 0.9f - 0.1f * i))).ToArray();
         var grid = new int[2, 1];
         grid[1, 0] = value;
-        Texture2D texture = LevelImage.Encode(grid, six);
-        Assert.Equal(Color.Black, texture.GetPixel(0, 0));
+        PixelImage texture = LevelImage.Encode(grid, six);
+        Assert.Equal(Rgba.Black, texture.GetPixel(0, 0));
         Assert.Equal(start ? six[entry].Start : six[entry].Solve, texture.GetPixel(1, 0));
     }
 
@@ -129,31 +127,9 @@ public class LevelImageTests
         var grid = new int[2, 1];
         grid[0, 0] = 1;
         grid[1, 0] = 101;
-        var texture = new Texture2D(2, 1);
+        var texture = new PixelImage(2, 1);
         LevelImage.EncodeInto(texture, grid, [Red], showSolution: false);
         Assert.Equal(Red.Start, texture.GetPixel(0, 0));
-        Assert.Equal(Color.White, texture.GetPixel(1, 0));
-    }
-
-    [Fact]
-    public void AnEncodedGridSurvivesAPngRoundTrip()
-    {
-        // A non-square 4 x 3 board so that x and y mix-ups show.
-        int[,] grid = new int[4, 3];
-        grid[0, 0] = 1;
-        grid[1, 0] = 101;
-        grid[3, 2] = 2;
-        grid[3, 1] = 102;
-        Texture2D encoded = LevelImage.Encode(grid, [Red, Blue]);
-        Texture2D decoded = Texture2D.DecodePng(encoded.EncodePng(), "round-trip.png");
-
-        var picture = new LevelPicture(decoded);
-        HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, [Red.Start, Blue.Start], Empty, out var starts);
-        LevelImage.GetLevelTiles(picture, [Red.Solve, Blue.Solve], Empty, out var solves);
-        Assert.Equal(4, area.Count);
-        Assert.Equal([new Vector2Int(0, 0)], starts[0]);
-        Assert.Equal([new Vector2Int(3, 2)], starts[1]);
-        Assert.Equal([new Vector2Int(1, 0)], solves[0]);
-        Assert.Equal([new Vector2Int(3, 1)], solves[1]);
+        Assert.Equal(Rgba.White, texture.GetPixel(1, 0));
     }
 }

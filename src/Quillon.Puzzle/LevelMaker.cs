@@ -1,12 +1,10 @@
-using Quillon.Engine;
-
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// The authoring tool's retry loop without the screen: draw blocks, try an arrangement, and on failure
 /// draw again. A level leaves here only once its own picture, read back as the game reads it, has been
-/// solved and its hint checked. Randomness comes from the global random source or
-/// the stream given, so a seed replays the same levels.
+/// solved and its hint checked. Randomness comes from the stream given, so a seed replays
+/// the same levels.
 /// </summary>
 public sealed class LevelMaker
 {
@@ -16,13 +14,13 @@ public sealed class LevelMaker
     private readonly Generator _generator;
     private readonly ShapeProvider _shapeProvider;
     private readonly IReadOnlyList<LevelColors> _colors;
-    private readonly Color _emptyColor;
+    private readonly Rgba _emptyColor;
 
-    /// <param name="random">The stream the blocks are drawn from; the global source when null.</param>
-    public LevelMaker(Vector2Int board, IReadOnlyList<LevelColors> colors, Color emptyColor, RandomStream? random = null)
+    /// <param name="random">The stream the blocks are drawn from.</param>
+    public LevelMaker(Vector2Int board, IReadOnlyList<LevelColors> colors, Rgba emptyColor, RandomStream random)
     {
         _generator = new Generator(board);
-        _shapeProvider = new ShapeProvider(BasicShape.DefaultTemplates(), random ?? GlobalRandom.Shared);
+        _shapeProvider = new ShapeProvider(BasicShape.DefaultTemplates(), random);
         Board = board;
         _colors = colors;
         _emptyColor = emptyColor;

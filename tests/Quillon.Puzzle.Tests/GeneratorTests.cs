@@ -1,11 +1,7 @@
-using Quillon.Engine;
 using Quillon.Game.Features.Level;
-using Quillon.Game.Flow;
 
 namespace Quillon.Game.Tests.Level;
 
-// The generator draws from the process-wide random source, so these tests must not run beside each other.
-[Collection(nameof(GlobalRandomCollection))]
 public class GeneratorTests
 {
     private static Shape Tile() => new([new Vector2Int(0, 0)]);
@@ -70,8 +66,7 @@ public class GeneratorTests
     {
         for (int s = seed; ; s++)
         {
-            GlobalRandom.InitState(s);
-            var provider = new ShapeProvider(BasicShape.DefaultTemplates());
+            var provider = new ShapeProvider(BasicShape.DefaultTemplates(), new RandomStream(s));
             var generator = new Generator(new Vector2Int(9, 12));
             try
             {
@@ -88,10 +83,11 @@ public class GeneratorTests
     public void ProviderFoldsEveryBlockButOneWithinTheTemplateLimit()
     {
         BasicShape[] templates = BasicShape.DefaultTemplates();
-        var provider = new ShapeProvider(templates);
+        var random = new RandomStream(0);
+        var provider = new ShapeProvider(templates, random);
         for (int seed = 0; seed < 300; seed++)
         {
-            GlobalRandom.InitState(seed);
+            random.InitState(seed);
             Shape[] shapes = provider.GetShapes(6);
             Assert.Equal(6, shapes.Length);
             int unfolded = 0;
@@ -117,19 +113,19 @@ public class GeneratorTests
     [InlineData(new[] { 0f, 0f, 2f }, 2)]
     public void WeightedDrawNeverPicksAWeightlessEntryAfterTheFirst(float[] weights, int only)
     {
-        GlobalRandom.InitState(7);
+        var random = new RandomStream(7);
         for (int i = 0; i < 500; i++)
         {
-            Assert.Equal(only, weights.GetRandomWeightedIndex());
+            Assert.Equal(only, weights.GetRandomWeightedIndex(random));
         }
     }
 
     [Fact]
     public void WeightedDrawFollowsTheWeights()
     {
-        GlobalRandom.InitState(11);
+        var random = new RandomStream(11);
         float[] weights = [3f, 1f];
-        int first = Enumerable.Range(0, 4000).Count(_ => weights.GetRandomWeightedIndex() == 0);
+        int first = Enumerable.Range(0, 4000).Count(_ => weights.GetRandomWeightedIndex(random) == 0);
         Assert.InRange(first, 2800, 3200);
     }
 }
