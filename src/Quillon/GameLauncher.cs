@@ -82,7 +82,7 @@ internal sealed class GameLauncher
         SystemsFramePacer.Attach(loop);
         var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
         store.AttachTo(loop);
-        Prefs.Store = store;
+        GiveServices(store);
         GameResources.Text = new FileTextResources(_assetsDirectory);
         DesktopAds.Install(_assetsDirectory, _dataDirectory, _config.Service.BannerPosition);
 
@@ -124,7 +124,7 @@ internal sealed class GameLauncher
         SystemsFramePacer.Attach(loop);
 
         // The game played from the tool keeps its progress in memory: trying levels must not touch the player's.
-        Prefs.Store = new MemoryKeyValueStore();
+        GiveServices(new MemoryKeyValueStore());
         GameResources.Text = new FileTextResources(_assetsDirectory);
         DesktopAds.Install(_assetsDirectory, _dataDirectory, _config.Service.BannerPosition);
         GameScenes.Register(loop.World.Scenes, new GameSetup(_config) { Levels = _levels, Trackers = [] });
@@ -132,6 +132,12 @@ internal sealed class GameLauncher
         Game.Tools.AuthoringScene.Register(loop.World.Scenes, _levels, theme, _dataDirectory);
         Game.Tools.AuthoringScene.Start(loop.World.Scenes);
     }
+
+    /// <summary>
+    /// The game's contexts with their services over <paramref name="store"/>, made before any scene so that
+    /// everything the scenes build finds them; the application root adds the rest of the services as it wakes.
+    /// </summary>
+    private static void GiveServices(IKeyValueStore store) => Contexts.sharedInstance = new Contexts(store);
 
     /// <summary>Asks for one level as soon as the game is initialised (as the level selector would), if it names one then.</summary>
     private sealed class StartLevelWhenReady(Func<int?> level) : IAnyGameInitializedListener

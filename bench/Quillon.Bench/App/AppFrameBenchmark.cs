@@ -23,10 +23,10 @@ public class AppFrameBenchmark
     public void Setup()
     {
         string assets = ShippedAssets.Directory();
-        Contexts.sharedInstance = new Contexts();
+        var store = new MemoryKeyValueStore();
+        store.SetInt("TutorialComplete", 1);
+        Contexts.sharedInstance = new Contexts(store);
         GameControllerBehaviour.Instance = null;
-        Prefs.Store = new MemoryKeyValueStore();
-        Prefs.Store.SetInt("TutorialComplete", 1);
         GameResources.Text = new FileTextResources(assets);
         var world = new World();
         _loop = new FrameLoop(new HeadlessBackend(), world);

@@ -3,6 +3,7 @@ using Quillon.Ecs;
 using Quillon.Engine;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Rendering;
+using Quillon.Game.Analytics;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
@@ -39,10 +40,16 @@ public class FoldFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Prefs.Store = new MemoryKeyValueStore();
-        Prefs.Store.SetInt("TutorialComplete", 1);
-        _contexts = new Contexts();
+        var store = new MemoryKeyValueStore();
+        store.SetInt("TutorialComplete", 1);
+        _contexts = new Contexts(store);
         Contexts.sharedInstance = _contexts;
+
+        // No application root runs here to give the rest of the services, so they are given as it would.
+        _contexts.services.Time = new TimeService(new EngineTimeProvider());
+        _contexts.services.Tracking = new TrackingService(_contexts);
+        _contexts.services.AppRandom = new RandomService(0);
+        _contexts.services.ViewRandom = new RandomService(0);
 
         // a 2 x 2 block in the middle of a 12 x 6 board, with a second block beside it
         var texture = new PixelImage(12, 6, "bench");

@@ -1,4 +1,5 @@
 using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
 
 namespace Quillon.Game.Analytics;
 
@@ -8,7 +9,6 @@ namespace Quillon.Game.Analytics;
 /// </summary>
 public sealed class TrackingService
 {
-    private static TrackingService? _instance;
     private readonly Contexts _contexts;
     private readonly ITracker[] _tracker;
 
@@ -18,12 +18,8 @@ public sealed class TrackingService
         _tracker = trackers;
     }
 
-    /// <summary>The running game's service; start-up publishes it before anything can track.</summary>
-    public static TrackingService Instance
-    {
-        get => _instance ??= new TrackingService(Contexts.sharedInstance);
-        set => _instance = value;
-    }
+    /// <summary>The running game's service (<see cref="AppServices.Tracking"/>); start-up gives it before anything can track.</summary>
+    public static TrackingService Instance => Contexts.sharedInstance.services.Tracking;
 
     public IReadOnlyList<ITracker> Trackers => _tracker;
 

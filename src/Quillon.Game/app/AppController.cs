@@ -10,7 +10,8 @@ namespace Quillon.Game.App;
 
 /// <summary>
 /// Fills the contexts with the configuration, the theme entities and the scene's camera, canvas and audio
-/// source, creates the process-wide services and builds the system tree, in that order.
+/// source, creates the process-wide services (the clock and the random sources into the contexts' services)
+/// and builds the system tree, in that order.
 /// </summary>
 public sealed class AppController
 {
@@ -51,9 +52,10 @@ public sealed class AppController
         contexts.audio.SetAudioSource(audioSource);
 
         LocaleService.Instance = new LocaleService();
-        RandomService.App = new RandomService(appSeed);
-        RandomService.View = new RandomService(viewSeed);
-        TimeService.Instance = new TimeService(timeProvider);
+        AppServices services = contexts.services;
+        services.AppRandom = new RandomService(appSeed);
+        services.ViewRandom = new RandomService(viewSeed);
+        services.Time = new TimeService(timeProvider);
 
         TapticFeedbackService.Instance = new TapticFeedbackService();
         GameServices.Initialize(contexts);

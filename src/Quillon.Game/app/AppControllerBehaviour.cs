@@ -54,7 +54,7 @@ public sealed class AppControllerBehaviour : Behaviour
         int viewSeed = clock.Next();
 
         Contexts contexts = Contexts.sharedInstance;
-        TrackingService.Instance = new TrackingService(contexts, Trackers);
+        contexts.services.Tracking = new TrackingService(contexts, Trackers);
         _appController = new AppController(
             contexts,
             SceneConfig,

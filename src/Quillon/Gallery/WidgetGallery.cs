@@ -4,6 +4,7 @@ using Quillon.Engine.Tweening;
 using Quillon.Engine.UI;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
+using Quillon.Game.Flow;
 using Quillon.Game.Ui;
 
 namespace Quillon.Gallery;
@@ -35,7 +36,9 @@ public static partial class WidgetGallery
     public static void Build(FrameLoop loop, string assetsDirectory)
     {
         loop.AdvanceTweens = TweenRunner.Update;
-        Contexts contexts = Contexts.sharedInstance;
+        // The page keeps nothing: its widgets get a store that lives as long as the run.
+        var contexts = new Contexts(new MemoryKeyValueStore());
+        Contexts.sharedInstance = contexts;
         IReadOnlyList<ScriptableThemeConfig> themes = ConfigLoader.ReadThemes(assetsDirectory, new BuiltInThemeAssets(assetsDirectory));
         IThemeConfig light = themes.Single(t => t.Id == ThemeIds.Default);
         IThemeConfig dark = themes.Single(t => t.Id == ThemeIds.Dark);

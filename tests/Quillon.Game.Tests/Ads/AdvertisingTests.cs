@@ -24,7 +24,7 @@ public sealed class AdvertisingTests : IDisposable
         AdPlatform.Advertisement = _videos;
         AdPlatform.RemoteSettings = new LocalRemoteSettings();
         _app = new AppHarness();
-        TimeService.Instance = new TimeService(_clock);
+        _app.Contexts.services.Time = new TimeService(_clock);
     }
 
     public void Dispose()
@@ -169,7 +169,7 @@ public sealed class AdvertisingTests : IDisposable
     {
         _app.Frame();
         var tracker = new RecordingTracker();
-        TrackingService.Instance = new TrackingService(_app.Contexts, tracker);
+        _app.Contexts.services.Tracking = new TrackingService(_app.Contexts, tracker);
 
         _clock.Now += TimeSpan.FromSeconds(61);
         Base.ShowInters(AdTriggers.Restart);

@@ -58,7 +58,7 @@ public sealed class TrackingServiceTests
         var tracker = new RecordingTracker();
         var app = new AppHarness(trackers: tracker);
         var clock = new ManualClock();
-        TimeService.Instance = new TimeService(clock);
+        app.Contexts.services.Time = new TimeService(clock);
         app.RunUntilGameInitialized();
         Assert.Equal(["session start"], tracker.Calls);
 

@@ -11,7 +11,8 @@ namespace Quillon.Game.Tests.App;
 
 /// <summary>
 /// The whole application on the headless backend, over the shipped configuration: fresh contexts, a fresh
-/// world and clock, and the settings store the test hands in (so a second harness on the same store is a restart).
+/// world and clock, and the settings store the test hands in (so a second harness on the same store is a restart);
+/// the application root gives the rest of the services as it wakes, as in the game.
 /// </summary>
 internal sealed class AppHarness
 {
@@ -21,10 +22,9 @@ internal sealed class AppHarness
     {
         // Tweens and delayed calls an earlier test left running would fire into this test's world.
         Engine.Tweening.TweenRunner.KillAll();
-        Contexts.sharedInstance = new Contexts();
+        Contexts.sharedInstance = new Contexts(store ?? new MemoryKeyValueStore());
         GameControllerBehaviour.Instance = null;
         Time.Reset();
-        Prefs.Store = store ?? new MemoryKeyValueStore();
         GameResources.Text = new FileTextResources(RepoPaths.Assets);
         GameResources.SystemLanguage = () => "German";
         World = new World();

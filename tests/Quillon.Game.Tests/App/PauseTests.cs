@@ -41,7 +41,7 @@ public sealed class PauseTests
         var app = new AppHarness();
         app.RunUntilGameInitialized();
         var clock = new Clock();
-        TimeService.Instance = new TimeService(clock);
+        app.Contexts.services.Time = new TimeService(clock);
         var watcher = new PauseWatcher();
         AppEntity listener = app.Contexts.app.CreateEntity();
         listener.AddAnyAppPausedListener(watcher);

@@ -14,7 +14,7 @@ public sealed class LevelTrackingTests
     {
         var c = new ControlsApp();
         var tracker = new RecordingTracker();
-        TrackingService.Instance = new TrackingService(c.Contexts, tracker);
+        c.Contexts.services.Tracking = new TrackingService(c.Contexts, tracker);
         int level = c.StartLevelNeeding(2);
 
         Assert.True(LevelControls.Restart(c.Contexts));

@@ -6,15 +6,12 @@ namespace Quillon.Game.Tests.Flow;
 
 /// <summary>The days solved and the streak, over a store of their own.</summary>
 [Collection(nameof(GameplayCollection))]
-public sealed class DailyProgressTests : IDisposable
+public sealed class DailyProgressTests
 {
     private static readonly DateOnly Today = new(2027, 3, 10);
-    private readonly IKeyValueStore _old = Prefs.Store;
     private readonly MemoryKeyValueStore _store = new();
 
-    public DailyProgressTests() => Prefs.Store = _store;
-
-    public void Dispose() => Prefs.Store = _old;
+    public DailyProgressTests() => Contexts.sharedInstance = new Contexts(_store);
 
     public static TheoryData<int[], int, int, int, bool> Streaks => new()
     {

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
-using Quillon.Game.Tests.App;
 
 namespace Quillon.Game.Tests.Flow;
 
-[Collection(nameof(AppProcessCollection))]
 public sealed class RandomHelpersTests
 {
     /// <summary>Hands out scripted draws and counts them.</summary>
@@ -21,28 +19,18 @@ public sealed class RandomHelpersTests
     [Fact]
     public void ShuffleSwapsFromTheEndWithTheDrawnIndex()
     {
-        RandomService saved = RandomService.App;
-        try
-        {
-            // n = 4: swap 3 with 0; n = 3: swap 2 with 2; n = 2: swap 1 with 0.
-            var scripted = new Scripted(0, 2, 0);
-            RandomService.App = scripted;
-            var list = new List<char> { 'a', 'b', 'c', 'd' };
-            list.Shuffle();
-            Assert.Equal("bdca", string.Concat(list));
-            Assert.Equal(3, scripted.Drawn);
+        // n = 4: swap 3 with 0; n = 3: swap 2 with 2; n = 2: swap 1 with 0.
+        var scripted = new Scripted(0, 2, 0);
+        var list = new List<char> { 'a', 'b', 'c', 'd' };
+        list.Shuffle(scripted);
+        Assert.Equal("bdca", string.Concat(list));
+        Assert.Equal(3, scripted.Drawn);
 
-            var single = new List<char> { 'x' };
-            var none = new Scripted();
-            RandomService.App = none;
-            single.Shuffle();
-            Assert.Equal(['x'], single);
-            Assert.Equal(0, none.Drawn);
-        }
-        finally
-        {
-            RandomService.App = saved;
-        }
+        var single = new List<char> { 'x' };
+        var none = new Scripted();
+        single.Shuffle(none);
+        Assert.Equal(['x'], single);
+        Assert.Equal(0, none.Drawn);
     }
 
     [Fact]

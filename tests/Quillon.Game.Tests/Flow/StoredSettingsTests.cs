@@ -101,12 +101,13 @@ public sealed class StoredSettingsTests
     [Fact]
     public void HintFlagsOfLevel7AndLevel70AreApart()
     {
-        Prefs.Store = new MemoryKeyValueStore();
-        SavegameService.Instance.SetHintEnable(7, true);
+        var store = new MemoryKeyValueStore();
+        var save = new SavegameService(store, new Contexts().config);
+        save.SetHintEnable(7, true);
 
-        Assert.True(SavegameService.Instance.IsHintEnable(7));
-        Assert.False(SavegameService.Instance.IsHintEnable(70));
-        Assert.True(Prefs.Store.HasKey("ActiveHintForLevel_7"));
+        Assert.True(save.IsHintEnable(7));
+        Assert.False(save.IsHintEnable(70));
+        Assert.True(store.HasKey("ActiveHintForLevel_7"));
     }
 
     [Fact]
@@ -220,9 +221,8 @@ public sealed class StoredSettingsTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("HighestLevel", stored);
-        Prefs.Store = store;
 
-        Assert.Equal(read, SavegameService.Instance.HighestLevel);
+        Assert.Equal(read, new SavegameService(store, new Contexts().config).HighestLevel);
     }
 
     [Fact]

@@ -6,11 +6,12 @@ using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 using Quillon.Game.Features.Shape;
 using Quillon.Game.Flow;
+using Quillon.Game.Tests.Ecs;
 
 namespace Quillon.Game.Tests.Gameplay;
 
 /// <summary>
-/// Fresh contexts with the level and shape features in their place in the game systems, the input
+/// Fresh contexts and services with the level and shape features in their place in the game systems, the input
 /// dispatch and clean-up after them, then the game, app and audio clean-up; stepped one frame at a time
 /// with the tween clock. What the end-of-level timers ask for is recorded per frame before the clean-up
 /// takes the one-frame requests away.
@@ -22,22 +23,16 @@ internal sealed class GameplayWorld : IDisposable
 
     private readonly Systems _systems;
     private readonly bool _oldDebugBuild;
-    private readonly IKeyValueStore _oldStore;
-    private readonly RandomService _oldRandom;
     private readonly HashSet<GameEntity> _popups = [];
 
     public GameplayWorld(ILevelConfig level, bool debugBuild = false, Action<IKeyValueStore>? store = null, int seed = 7)
     {
         _oldDebugBuild = Application.IsDebugBuild;
-        _oldStore = Prefs.Store;
-        _oldRandom = RandomService.App;
         TweenRunner.KillAll();
 
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
-        Prefs.Store = Store;
+        Contexts = FreshContexts.Shared(Store);
         store?.Invoke(Store);
-        RandomService.App = Random = new CountingRandom(seed);
+        Contexts.services.AppRandom = Random = new CountingRandom(seed);
         Application.IsDebugBuild = debugBuild;
 
         Contexts.config.SetGameConfig(new ScriptableGameConfig { UndoRefillCount = UndoRefill, MinLevelForSkip = 5, AdFreeSeconds = 0, AdFreeSkips = 0 });
@@ -133,8 +128,6 @@ internal sealed class GameplayWorld : IDisposable
     {
         TweenRunner.KillAll();
         Application.IsDebugBuild = _oldDebugBuild;
-        Prefs.Store = _oldStore;
-        RandomService.App = _oldRandom;
         Contexts.sharedInstance = new Contexts();
     }
 

@@ -30,38 +30,30 @@ public sealed class GeneratedPlayTests
     [Fact]
     public void TheDaysLevelStartsRestartsAndEndsLikeAShippedOneAndCountsTheDay()
     {
-        TimeService clock = TimeService.Instance;
-        TimeService.Instance = new TimeService(new Ads.ManualClock { Now = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc) });
-        try
-        {
-            using var world = new GameplayWorld(Shipped.Value);
-            int level = GeneratedLevelNumbers.Daily(Day);
-            world.Load(level);
-            Assert.Equal(level, world.Game.currentLevel.Value);
-            Assert.Equal(48, world.Game.levelShape.Tiles.Count);
-            Assert.Equal(3, world.Blocks.Count);
-            Assert.Equal(11, LevelMoves.Fewest(world.Game));
-            Assert.Equal(0, SavegameService.Instance.HighestLevel);
+        using var world = new GameplayWorld(Shipped.Value);
+        world.Contexts.services.Time = new TimeService(new Ads.ManualClock { Now = new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc) });
+        int level = GeneratedLevelNumbers.Daily(Day);
+        world.Load(level);
+        Assert.Equal(level, world.Game.currentLevel.Value);
+        Assert.Equal(48, world.Game.levelShape.Tiles.Count);
+        Assert.Equal(3, world.Blocks.Count);
+        Assert.Equal(11, LevelMoves.Fewest(world.Game));
+        Assert.Equal(0, SavegameService.Instance.HighestLevel);
 
-            HashSet<Vector2Int> area = world.Game.levelShape.Tiles;
-            world.Fold(world.Blocks[0], FoldDirection.Up);
-            world.Load(level, isRestart: true);
-            Assert.True(area.SetEquals(world.Game.levelShape.Tiles));
-            Assert.Empty(world.Steps);
+        HashSet<Vector2Int> area = world.Game.levelShape.Tiles;
+        world.Fold(world.Blocks[0], FoldDirection.Up);
+        world.Load(level, isRestart: true);
+        Assert.True(area.SetEquals(world.Game.levelShape.Tiles));
+        Assert.Empty(world.Steps);
 
-            Solve(world);
-            Assert.Equal(11, world.Store.GetInt("Quillon.Daily.2027-01-04", -1));
-            Assert.Equal(1, DailyProgress.CurrentStreak(Day));
-            Assert.Contains(world.Requests, r => r.What == "popup LevelCompletePopup pooled on the game canvas");
-            Assert.DoesNotContain(world.Requests, r => r.What.Contains("AllLevelsCompletePopup", StringComparison.Ordinal));
+        Solve(world);
+        Assert.Equal(11, world.Store.GetInt("Quillon.Daily.2027-01-04", -1));
+        Assert.Equal(1, DailyProgress.CurrentStreak(Day));
+        Assert.Contains(world.Requests, r => r.What == "popup LevelCompletePopup pooled on the game canvas");
+        Assert.DoesNotContain(world.Requests, r => r.What.Contains("AllLevelsCompletePopup", StringComparison.Ordinal));
 
-            // Continue after the day's level leads back to the player's own levels, not to the next day.
-            Assert.Equal(0, GeneratedLevelProgress.NextLevel(level, Shipped.Value.LevelTextures.Length));
-        }
-        finally
-        {
-            TimeService.Instance = clock;
-        }
+        // Continue after the day's level leads back to the player's own levels, not to the next day.
+        Assert.Equal(0, GeneratedLevelProgress.NextLevel(level, Shipped.Value.LevelTextures.Length));
     }
 
     [Fact]

@@ -2,13 +2,14 @@ using Quillon.Ecs;
 using Quillon.Engine;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Tests.Ecs;
 
 namespace Quillon.Game.Tests.Modal;
 
 /// <summary>
-/// The modal stack's systems, then the game's listener dispatch and clean-up, on fresh contexts and a fresh
-/// world. A step can run code where the view creation sits in the application tree: after the stack update
-/// and before the dispatch.
+/// The modal stack's systems, then the game's listener dispatch and clean-up, on fresh contexts (and services)
+/// and a fresh world. A step can run code where the view creation sits in the application tree: after the stack
+/// update and before the dispatch.
 /// </summary>
 internal sealed class ModalWorld
 {
@@ -19,8 +20,7 @@ internal sealed class ModalWorld
     public ModalWorld()
     {
         World = new World();
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        Contexts = FreshContexts.Shared();
         _stack = new ModalSystems(Contexts);
         _after = new Feature("After")
             .Add(new GameEventSystems(Contexts))

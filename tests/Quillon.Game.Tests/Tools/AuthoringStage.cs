@@ -20,7 +20,7 @@ internal sealed class AuthoringStage
     /// <param name="withGame">Registers the game's scenes too, so that Play can load them.</param>
     public AuthoringStage(string dataDirectory, bool withGame = false)
     {
-        Contexts.sharedInstance = new Contexts();
+        Contexts.sharedInstance = new Contexts(new MemoryKeyValueStore());
         GameControllerBehaviour.Instance = null;
         Time.Reset();
         s_levels ??= LevelConfigLoader.Load(RepoPaths.Assets);
@@ -30,7 +30,6 @@ internal sealed class AuthoringStage
         Loop = new FrameLoop(Backend, World);
         if (withGame)
         {
-            Prefs.Store = new MemoryKeyValueStore();
             GameResources.Text = new FileTextResources(RepoPaths.Assets);
             GameScenes.Register(World.Scenes, new GameSetup(AppHarness.Shipped) { Levels = s_levels });
         }

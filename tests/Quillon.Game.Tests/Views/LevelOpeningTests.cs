@@ -24,12 +24,11 @@ public sealed class LevelOpeningTests : IDisposable
 
     public LevelOpeningTests()
     {
-        Contexts.sharedInstance = new Contexts();
+        Contexts.sharedInstance = new Contexts(new MemoryKeyValueStore());
         GameControllerBehaviour.Instance = null;
         Time.Reset();
         TweenRunner.KillAll();
         Assets.Folder = GameResourceFolder.Create();
-        Prefs.Store = new MemoryKeyValueStore();
         GameResources.Text = new FileTextResources(RepoPaths.Assets);
         var world = new World();
         _loop = new FrameLoop(new HeadlessBackend(), world);

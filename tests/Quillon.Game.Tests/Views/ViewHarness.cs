@@ -3,11 +3,12 @@ using Quillon.Engine;
 using Quillon.Engine.Tweening;
 using Quillon.Game.Ecs;
 using Quillon.Game.Presentation;
+using Quillon.Game.Tests.Ecs;
 
 namespace Quillon.Game.Tests.Views;
 
 /// <summary>
-/// A fresh world and contexts with view creation, every listener dispatch and the clean-up, stepped one frame
+/// A fresh world, contexts and services with view creation, every listener dispatch and the clean-up, stepped one frame
 /// at a time in the engine's order: tweens, the system passes, then the removal of destroyed nodes.
 /// </summary>
 public sealed class ViewHarness : IDisposable
@@ -21,8 +22,7 @@ public sealed class ViewHarness : IDisposable
         World = new World();
         Time.Reset();
         TweenRunner.KillAll();
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        Contexts = FreshContexts.Shared();
         _systems = new Feature("Frame");
         gameSystems?.Invoke(Contexts, _systems);
         _systems.Add(new AddViewFromResourcesSystem(Contexts))

@@ -1,42 +1,17 @@
-using Quillon.Engine;
+using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Flow;
 
-/// <summary>
-/// The key targets of the running worlds. The top one gets each press: the highest layer, and within it the
-/// one raised last, so a screen opened over another takes the keys from it and gives them back when it goes.
-/// </summary>
+/// <summary>The key targets of the running game (<see cref="AppServices.Keys"/>), for the views that raise themselves.</summary>
 public static class KeyTargets
 {
-    private static readonly List<(World World, IKeyTarget Target)> s_targets = [];
+    private static KeyTargetStack Current => Contexts.sharedInstance.services.Keys;
 
     /// <summary>Adds <paramref name="target"/> or moves it over the others of its layer.</summary>
-    public static void Raise(IKeyTarget target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        s_targets.RemoveAll(entry => ReferenceEquals(entry.Target, target));
-        s_targets.Add((World.Current, target));
-    }
+    public static void Raise(IKeyTarget target) => Current.Raise(target);
 
-    public static void Remove(IKeyTarget target) => s_targets.RemoveAll(entry => ReferenceEquals(entry.Target, target));
+    public static void Remove(IKeyTarget target) => Current.Remove(target);
 
     /// <summary>The target that takes the next press in the current world, or null.</summary>
-    public static IKeyTarget? Top
-    {
-        get
-        {
-            World world = World.Current;
-            s_targets.RemoveAll(entry => entry.World != world || entry.Target is Behaviour { IsRemoved: true });
-            IKeyTarget? top = null;
-            foreach ((_, IKeyTarget target) in s_targets)
-            {
-                if (target.AcceptsKeys && (top is null || target.KeyLayer >= top.KeyLayer))
-                {
-                    top = target;
-                }
-            }
-
-            return top;
-        }
-    }
+    public static IKeyTarget? Top => Current.Top;
 }

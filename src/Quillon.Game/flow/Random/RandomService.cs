@@ -1,3 +1,5 @@
+using Quillon.Game.Ecs;
+
 namespace Quillon.Game.Flow;
 
 /// <summary>
@@ -10,9 +12,11 @@ public class RandomService
 
     public RandomService(int seed) => _random = new System.Random(seed);
 
-    public static RandomService App { get; set; } = new(0);
+    /// <summary>The running game's logic source (<see cref="AppServices.AppRandom"/>).</summary>
+    public static RandomService App => Contexts.sharedInstance.services.AppRandom;
 
-    public static RandomService View { get; set; } = new(0);
+    /// <summary>The running game's presentation source (<see cref="AppServices.ViewRandom"/>).</summary>
+    public static RandomService View => Contexts.sharedInstance.services.ViewRandom;
 
     public virtual bool Bool(float chance) => Float() < chance;
 

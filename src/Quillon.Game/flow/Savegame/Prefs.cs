@@ -1,7 +1,9 @@
+using Quillon.Game.Ecs;
+
 namespace Quillon.Game.Flow;
 
-/// <summary>The store the game's settings go to; the application start points it at the player's settings file.</summary>
+/// <summary>The store the game's settings go to: that of the running game's services (<see cref="AppServices.Store"/>).</summary>
 public static class Prefs
 {
-    public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+    public static IKeyValueStore Store => Contexts.sharedInstance.services.Store;
 }

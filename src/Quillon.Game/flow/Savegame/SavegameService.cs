@@ -21,16 +21,25 @@ public sealed class SavegameService
 
     private static readonly Logger _log = Log.For(nameof(SavegameService));
 
-    private static SavegameService? _instance;
+    private readonly IKeyValueStore _store;
+    private readonly ConfigContext _config;
     private int _highestWarnedFor;
 
-    public static SavegameService Instance => _instance ??= new SavegameService();
+    /// <summary>Progress kept in <paramref name="store"/>; the undo allowance's default comes from <paramref name="config"/>.</summary>
+    public SavegameService(IKeyValueStore store, ConfigContext config)
+    {
+        _store = store;
+        _config = config;
+    }
+
+    /// <summary>The running game's progress (<see cref="AppServices.Savegame"/>).</summary>
+    public static SavegameService Instance => Contexts.sharedInstance.services.Savegame;
 
     // The store keys of the level last asked about: a level asks for its own again on every restart and solve.
     private readonly LevelKey _hintKeys = new(_hintKey);
     private readonly LevelKey _bestMovesKeys = new(_bestMovesKey);
 
-    private static IKeyValueStore Store => Prefs.Store;
+    private IKeyValueStore Store => _store;
 
     /// <summary>
     /// Highest level started; a negative stored value (a hand-edited file) would lock level 1, so it reads as 0,
@@ -72,7 +81,7 @@ public sealed class SavegameService
     {
         get
         {
-            int refill = Contexts.sharedInstance.config.game.UndoRefillCount;
+            int refill = _config.game.UndoRefillCount;
             return NotNegative(Store.GetInt(_undoCountKey, refill), refill);
         }
 

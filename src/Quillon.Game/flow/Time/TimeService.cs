@@ -1,13 +1,16 @@
+using Quillon.Game.Ecs;
+
 namespace Quillon.Game.Flow;
 
-/// <summary>The process-wide clock, created by the application controller over a time provider.</summary>
+/// <summary>The game's clock, created by the application controller over a time provider.</summary>
 public sealed class TimeService
 {
     private readonly ITimeProvider _provider;
 
     public TimeService(ITimeProvider provider) => _provider = provider;
 
-    public static TimeService Instance { get; set; } = new(new EngineTimeProvider());
+    /// <summary>The running game's clock (<see cref="AppServices.Time"/>).</summary>
+    public static TimeService Instance => Contexts.sharedInstance.services.Time;
 
     public DateTime Now => _provider.Now;
 

@@ -7,12 +7,13 @@ using Quillon.Engine.UI;
 using Quillon.Game.App;
 using Quillon.Game.Ecs;
 using Quillon.Game.Tests.App;
+using Quillon.Game.Tests.Ecs;
 using Quillon.Game.Ui;
 
 namespace Quillon.Game.Tests.Ui.Widgets;
 
 /// <summary>
-/// A fresh world and fresh shared contexts holding the shipped light and dark themes (light current), a
+/// A fresh world and fresh shared contexts (and services) holding the shipped light and dark themes (light current), a
 /// canvas to hang widget nodes on, the event and clean-up systems of a frame and a stepped tween clock.
 /// </summary>
 internal sealed class WidgetStage
@@ -24,8 +25,7 @@ internal sealed class WidgetStage
     public WidgetStage()
     {
         World = new World();
-        Contexts = new Contexts();
-        Contexts.sharedInstance = Contexts;
+        Contexts = FreshContexts.Shared();
         TweenRunner.KillAll();
         TweenRunner.Init();
         _themes ??= ConfigLoader.ReadThemes(RepoPaths.Assets, new BuiltInThemeAssets(RepoPaths.Assets));

@@ -1,0 +1,69 @@
+using Quillon.Game.Analytics;
+using Quillon.Game.Ecs;
+
+namespace Quillon.Game.Flow;
+
+/// <summary>
+/// The services the running game shares, held by its contexts (<see cref="Contexts.services"/>): the settings
+/// store and the progress read through it, the key targets, the clock, the tracking and the random sources.
+/// The start gives them in: the launcher makes this over the player's settings store, the application root
+/// adds the tracking and the application controller the clock and the random sources. A test makes a fresh
+/// set with its contexts instead of swapping globals. One read before it was given says so and names who
+/// gives it, rather than making one up.
+/// </summary>
+public sealed class AppServices
+{
+    private const string Controller = "the application controller";
+    private const string Root = "the application root";
+
+    private TimeService? _time;
+    private TrackingService? _tracking;
+    private RandomService? _appRandom;
+    private RandomService? _viewRandom;
+
+    public AppServices(Contexts contexts, IKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        ArgumentNullException.ThrowIfNull(store);
+        Store = store;
+        Savegame = new SavegameService(store, contexts.config);
+    }
+
+    /// <summary>Where every setting and all progress is kept.</summary>
+    public IKeyValueStore Store { get; }
+
+    public SavegameService Savegame { get; }
+
+    /// <summary>Who takes the keys: the screens, cards and the board raise themselves here.</summary>
+    public KeyTargetStack Keys { get; } = new();
+
+    public TimeService Time
+    {
+        get => Given(_time, "clock", Controller);
+        set => _time = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public TrackingService Tracking
+    {
+        get => Given(_tracking, "tracking", Root);
+        set => _tracking = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The random source of game logic (shuffles, picks).</summary>
+    public RandomService AppRandom
+    {
+        get => Given(_appRandom, "game's random source", Controller);
+        set => _appRandom = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The random source of presentation, apart so that cosmetic draws never shift the game's.</summary>
+    public RandomService ViewRandom
+    {
+        get => Given(_viewRandom, "view's random source", Controller);
+        set => _viewRandom = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private static T Given<T>(T? service, string what, string giver)
+        where T : class =>
+        service ?? throw new InvalidOperationException($"the {what} was asked for before {giver} gave it to the game's services");
+}
