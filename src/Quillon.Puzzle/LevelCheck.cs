@@ -15,6 +15,13 @@ public sealed record LevelCheck(int Number, string Source, int Blocks, int AreaC
     /// <summary>A count and its noun, singular for one: "1 move", "0 moves", "12 moves".</summary>
     public static string Plural(long n, string noun) => n == 1 ? $"1 {noun}" : $"{n} {noun}s";
 
+    /// <summary>"min a / median b / max c".</summary>
+    public static string Spread(IEnumerable<long> values)
+    {
+        long[] sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? "none" : $"min {sorted[0]} / median {sorted[sorted.Length / 2]} / max {sorted[^1]}";
+    }
+
     /// <summary>One line of the verify listing.</summary>
     public override string ToString() => (Result.Solvable
         ? $"level {Number}: {BlockCount(Blocks)}, {Plural(AreaCells, "cell")}, solvable, {Plural(Result.Moves, "move")}, {Plural(Result.States, "state")}"

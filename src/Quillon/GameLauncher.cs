@@ -73,7 +73,7 @@ internal sealed class GameLauncher
     /// </summary>
     public void Start(FrameLoop loop, int? level = null, int? seed = null, bool endless = false, string? code = null)
     {
-        if (code is not null && !SharedLevel.TryShare(code, _levels, out ShareCodeProblem? problem))
+        if (code is not null && !LevelShareCodes.TryShare(code, _levels, out ShareCodeProblem? problem))
         {
             // The command line proved the code already; only a fault of ours gets here.
             throw new InvalidOperationException($"the share code {code} was refused after it was read: {problem.Message}");

@@ -73,17 +73,10 @@ public static class LevelVerifier
 
         if (solved.Count > 0)
         {
-            text += $"; moves {Spread(solved.Select(c => (long)c.Result.Moves))}; states {Spread(solved.Select(c => c.Result.States))}";
+            text += $"; moves {LevelCheck.Spread(solved.Select(c => (long)c.Result.Moves))}; states {LevelCheck.Spread(solved.Select(c => c.Result.States))}";
         }
 
         return text;
-    }
-
-    /// <summary>"min a / median b / max c".</summary>
-    public static string Spread(IEnumerable<long> values)
-    {
-        long[] sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? "none" : $"min {sorted[0]} / median {sorted[sorted.Length / 2]} / max {sorted[^1]}";
     }
 
     private static string Region(LevelPicture p) => $"({p.Region.x}, {p.Region.y}, {p.Region.width} x {p.Region.height})";

@@ -9,7 +9,7 @@ internal static partial class LevelsCommand
     private static int Import(LevelsArguments a, TextWriter stdout, Action<string> warn)
     {
         string assets = a.Text("--assets") ?? RepositoryAssets();
-        ShippedLevelSet set = ShippedLevelSet.Open(assets);
+        ShippedLevelSet set = ShippedLevelFiles.Open(assets);
         LevelConfigData data = set.Data;
         CheckColors(data.EmptyColor, data.ShapeColors, Path.Combine(assets, LevelConfigLoader.FileName));
 
@@ -67,7 +67,7 @@ internal static partial class LevelsCommand
 
         if (imported > 0)
         {
-            set.Save();
+            set.Save(assets);
         }
 
         stdout.WriteLine($"imported {imported} of {LevelCheck.Plural(count, "level")}; the shipped set has {LevelCheck.Plural(set.Count, "level")} ({Path.Combine(assets, LevelConfigLoader.FileName)})");

@@ -17,7 +17,7 @@ internal static partial class LevelsCommand
         ShippedLevelSet? old = null;
         try
         {
-            old = ShippedLevelSet.Open(assets);
+            old = ShippedLevelFiles.Open(assets);
         }
         catch (Exception e) when (drop && e is ConfigException or InvalidDataException or IOException)
         {
@@ -25,7 +25,7 @@ internal static partial class LevelsCommand
             warn($"note: the old set cannot be read ({e.Message}); it is kept as it is beside the new one");
         }
 
-        ShippedLevelSet set = ShippedLevelRecipe.Build(assets, colors, seed, stdout.WriteLine);
+        ShippedLevelSet set = ShippedLevelRecipe.Build(colors, seed, stdout.WriteLine);
         List<int> dropped = old?.LevelsNotIn(set) ?? [];
         if (dropped.Count > 0 && !drop)
         {
@@ -36,7 +36,7 @@ internal static partial class LevelsCommand
 
         if (drop)
         {
-            foreach (string copy in ShippedLevelSet.KeepCopies(assets, BeforeRebuild))
+            foreach (string copy in ShippedLevelFiles.KeepCopies(assets, BeforeRebuild))
             {
                 stdout.WriteLine($"kept {copy}");
             }
@@ -47,7 +47,7 @@ internal static partial class LevelsCommand
             }
         }
 
-        set.Save();
+        set.Save(assets);
         List<LevelCheck> checks = LevelVerifier.Verify(LevelConfigLoader.Load(assets));
         stdout.WriteLine($"wrote {Path.Combine(assets, ShippedLevelSet.SheetFile)} and {Path.Combine(assets, LevelConfigLoader.FileName)}");
         stdout.WriteLine(LevelVerifier.Summary(checks));

@@ -126,7 +126,7 @@ public sealed class GeneratedPlayTests
         ScriptableLevelConfig config = Shipped.Value;
         DecodedLevel level25 = LevelImage.Decode(config.LevelTextures[25], LevelImage.ActiveColors(25, config.ShapeColors), config.EmptyColor);
         string code = ShareCode.Of(level25);
-        Assert.True(SharedLevel.TryShare(code, config, out _));
+        Assert.True(LevelShareCodes.TryShare(code, config, out _));
 
         world.Load(GeneratedLevelNumbers.Shared);
         Assert.True(level25.Area.SetEquals(world.Game.levelShape.Tiles));

@@ -11,7 +11,7 @@ namespace Quillon.Game.Features.Level;
 public static class LevelConfigLoader
 {
     /// <summary>The shipped config, relative to the assets folder.</summary>
-    public const string FileName = "config/level.json";
+    public const string FileName = LevelConfigData.FileName;
 
     /// <summary>The game's level config from its assets folder.</summary>
     public static ScriptableLevelConfig Load(string assetsDirectory) =>

@@ -61,7 +61,7 @@ public static class ShareCodes
         {
             problem = new ShareCodeProblem(ShareCodeRefusal.NotALevel, "the game has no level colours to paint it in");
         }
-        else if (SharedLevel.TryShare(Clipboard.GetText(), contexts.config.level, out ShareCodeProblem? refused))
+        else if (LevelShareCodes.TryShare(Clipboard.GetText(), contexts.config.level, out ShareCodeProblem? refused))
         {
             return true;
         }

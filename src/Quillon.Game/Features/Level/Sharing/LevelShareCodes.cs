@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Game.Features.Level;
 
 /// <summary>
@@ -13,6 +15,22 @@ public static class LevelShareCodes
     private static HashSet<Vector2Int>? s_area;
     private static List<IReadOnlyCollection<Vector2Int>> s_blocks = [];
     private static string? s_code;
+
+    /// <summary>
+    /// Reads, proves and paints <paramref name="text"/> in <paramref name="config"/>'s colours and makes it the
+    /// shared level the next start of <see cref="GeneratedLevelNumbers.Shared"/> plays; false, with nothing
+    /// changed, when the code is refused.
+    /// </summary>
+    public static bool TryShare(string? text, ILevelConfig config, [NotNullWhen(false)] out ShareCodeProblem? problem)
+    {
+        if (!SharedLevel.TryMake(text, config.ShapeColors, config.EmptyColor, out GeneratedLevel? made, out problem))
+        {
+            return false;
+        }
+
+        GeneratedLevelSource.Instance.Share(made.Recipe.Name[SharedLevel.NamePrefix.Length..], made);
+        return true;
+    }
 
     /// <summary>
     /// Records what a start dealt for <paramref name="level"/>. The sets are kept as they are: a level's start

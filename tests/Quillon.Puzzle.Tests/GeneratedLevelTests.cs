@@ -1,5 +1,4 @@
 using Quillon.Game.Features.Level;
-using Quillon.Game.Tools;
 
 namespace Quillon.Game.Tests.Level;
 

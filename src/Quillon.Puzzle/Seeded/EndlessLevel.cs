@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillon.Engine;
 
 namespace Quillon.Game.Features.Level;
 

@@ -73,22 +73,6 @@ public static class SharedLevel
         return true;
     }
 
-    /// <summary>
-    /// Reads, proves and paints <paramref name="text"/> in <paramref name="config"/>'s colours and makes it the
-    /// shared level the next start of <see cref="GeneratedLevelNumbers.Shared"/> plays; false, with nothing
-    /// changed, when the code is refused.
-    /// </summary>
-    public static bool TryShare(string? text, ILevelConfig config, [NotNullWhen(false)] out ShareCodeProblem? problem)
-    {
-        if (!TryMake(text, config.ShapeColors, config.EmptyColor, out GeneratedLevel? made, out problem))
-        {
-            return false;
-        }
-
-        GeneratedLevelSource.Instance.Share(made.Recipe.Name[NamePrefix.Length..], made);
-        return true;
-    }
-
     /// <summary>The picture of a read and proven level, read back and checked as a made level is.</summary>
     public static GeneratedLevel Make(string code, DecodedLevel level, SolveResult result, IReadOnlyList<LevelColors> colors, Rgba emptyColor)
     {

@@ -1,6 +1,4 @@
-using Quillon.Game.Features.Level;
-
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// How the shipped level set is made, so that it can be made again: the two tutorial levels drawn by
@@ -36,15 +34,15 @@ public static class ShippedLevelRecipe
     }
 
     /// <summary>Makes the whole set into a fresh sheet; <paramref name="colors"/> gives the config's colours.</summary>
-    public static ShippedLevelSet Build(string assetsDirectory, LevelConfigData colors, int seed, Action<string>? log = null)
+    public static ShippedLevelSet Build(LevelConfigData colors, int seed, Action<string>? log = null)
     {
         if (colors.ShapeColors.Length <= LevelMaker.MaxBlocks)
         {
             throw new InvalidDataException(
-                $"{LevelConfigLoader.FileName}: ShapeColors: the early levels need {LevelMaker.MaxBlocks} colours besides the last one, found {colors.ShapeColors.Length} in all");
+                $"{LevelConfigData.FileName}: ShapeColors: the early levels need {LevelMaker.MaxBlocks} colours besides the last one, found {colors.ShapeColors.Length} in all");
         }
 
-        ShippedLevelSet set = ShippedLevelSet.Empty(assetsDirectory, colors);
+        ShippedLevelSet set = ShippedLevelSet.Empty(colors);
         foreach (PixelImage tutorial in TutorialLevels(colors.ShapeColors))
         {
             set.Add(tutorial);
@@ -75,7 +73,7 @@ public static class ShippedLevelRecipe
                 set.Add(level.Picture);
             }
 
-            log?.Invoke($"{count} levels of {blocks} blocks from {draws} draws; moves {LevelVerifier.Spread(made.Select(m => (long)m.Result.Moves))}");
+            log?.Invoke($"{count} levels of {blocks} blocks from {draws} draws; moves {LevelCheck.Spread(made.Select(m => (long)m.Result.Moves))}");
         }
 
         return set;

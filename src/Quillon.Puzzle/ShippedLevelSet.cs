@@ -1,12 +1,9 @@
-using System.Text;
-using Quillon.Game.App;
-using Quillon.Game.Features.Level;
-
-namespace Quillon.Game.Tools;
+namespace Quillon.Game.Features.Level;
 
 /// <summary>
 /// The level set the game ships: one sheet of 16 x 16 slots under assets/levels/, level k in slot k,
 /// each level's region cut to the cells it uses, and the config listing the regions in play order.
+/// Reading and writing its files is the level tools' business; this holds the sheet and its rules.
 /// </summary>
 public sealed class ShippedLevelSet
 {
@@ -18,49 +15,42 @@ public sealed class ShippedLevelSet
 
     public static readonly Vector2Int SlotSize = new(16, 16);
 
-    private readonly string _assetsDirectory;
+    private readonly LevelConfigData _colors;
     private readonly List<LevelRegionEntry> _entries;
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
 
     // The key of each level, in play order.
     private readonly List<string> _levelKeys = [];
 
-    private ShippedLevelSet(string assetsDirectory, LevelConfigData data, LevelSheet sheet)
+    /// <summary>
+    /// The set of a config as written and its sheet; <paramref name="pictures"/> are the config's levels in play
+    /// order, each read with the colours the game gives its number, so that a level like one of them is known.
+    /// </summary>
+    public ShippedLevelSet(LevelConfigData data, LevelSheet sheet, IReadOnlyList<LevelPicture> pictures)
     {
-        _assetsDirectory = assetsDirectory;
-        Data = data;
+        _colors = data;
         Sheet = sheet;
         _entries = [.. data.Levels];
+        for (int n = 0; n < pictures.Count; n++)
+        {
+            AddKey(LevelKey.Of(LevelImage.Decode(pictures[n], LevelImage.ActiveColors(n, data.ShapeColors), data.EmptyColor)));
+        }
     }
 
-    public LevelConfigData Data { get; private set; }
+    /// <summary>The config as it stands: the colours it was opened with and every level's region in play order.</summary>
+    public LevelConfigData Data => _colors with { Levels = [.. _entries] };
 
     public LevelSheet Sheet { get; }
 
     public int Count => _entries.Count;
 
-    /// <summary>
-    /// Opens the set of an assets folder: its config, its sheet and the keys of the levels it holds.
-    /// Errors are <see cref="ConfigException"/>s naming file and field.
-    /// </summary>
-    public static ShippedLevelSet Open(string assetsDirectory)
-    {
-        ScriptableLevelConfig config = LevelConfigLoader.Load(assetsDirectory);
-        LevelConfigData data = LevelConfigLoader.Read(ConfigNode.Load(assetsDirectory, LevelConfigLoader.FileName));
-        PixelImage? texture = config.LevelTextures.Select(p => p.Texture).FirstOrDefault(t => t.Name == SheetInConfig);
-        texture ??= LevelSheet.CreateNew(SlotSize, SheetInConfig).Texture;
-        var set = new ShippedLevelSet(assetsDirectory, data, new LevelSheet(texture, SlotSize));
-        for (int n = 0; n < config.LevelTextures.Length; n++)
-        {
-            set.AddKey(LevelKey.Of(LevelImage.Decode(config.LevelTextures[n], LevelImage.ActiveColors(n, data.ShapeColors), data.EmptyColor)));
-        }
-
-        return set;
-    }
+    /// <summary>The sheet a set of <paramref name="pictures"/> keeps its levels in: the one the config names, else a fresh one.</summary>
+    public static LevelSheet SheetOf(IEnumerable<LevelPicture> pictures) =>
+        new(pictures.Select(p => p.Texture).FirstOrDefault(t => t.Name == SheetInConfig) ?? LevelSheet.CreateNew(SlotSize, SheetInConfig).Texture, SlotSize);
 
     /// <summary>A set with no levels yet, keeping the colours of <paramref name="colors"/>.</summary>
-    public static ShippedLevelSet Empty(string assetsDirectory, LevelConfigData colors) =>
-        new(assetsDirectory, colors with { Levels = [] }, LevelSheet.CreateNew(SlotSize, SheetInConfig));
+    public static ShippedLevelSet Empty(LevelConfigData colors) =>
+        new(colors with { Levels = [] }, LevelSheet.CreateNew(SlotSize, SheetInConfig), []);
 
     /// <summary>Whether a level like this one (turned, mirrored or moved) is in the set already.</summary>
     public bool Contains(DecodedLevel level) => _keys.Contains(LevelKey.Of(level));
@@ -71,7 +61,7 @@ public sealed class ShippedLevelSet
     /// </summary>
     public void Add(PixelImage picture)
     {
-        PixelImage cut = LevelImage.Crop(picture, Data.EmptyColor);
+        PixelImage cut = LevelImage.Crop(picture, _colors.EmptyColor);
         if (cut.Width > SlotSize.x || cut.Height > SlotSize.y)
         {
             throw new InvalidDataException($"{picture.Name}: a {cut.Width} x {cut.Height} level does not fit the {SlotSize.x} x {SlotSize.y} slots of {SheetFile}");
@@ -97,7 +87,7 @@ public sealed class ShippedLevelSet
         Sheet.Save(k, slotPicture);
         RectInt slot = Sheet.SlotOf(k);
         _entries.Add(new LevelRegionEntry(SheetInConfig, slot.x, slot.y, cut.Width, cut.Height));
-        DecodedLevel decoded = LevelImage.Decode(Sheet.Picture(k) with { Region = new RectInt(slot.x, slot.y, cut.Width, cut.Height) }, Data.ShapeColors, Data.EmptyColor);
+        DecodedLevel decoded = LevelImage.Decode(Sheet.Picture(k) with { Region = new RectInt(slot.x, slot.y, cut.Width, cut.Height) }, _colors.ShapeColors, _colors.EmptyColor);
         AddKey(LevelKey.Of(decoded));
     }
 
@@ -114,35 +104,6 @@ public sealed class ShippedLevelSet
         }
 
         return missing;
-    }
-
-    /// <summary>Writes the sheet and the config together; either both change or neither.</summary>
-    public void Save()
-    {
-        Data = Data with { Levels = [.. _entries] };
-        AtomicFiles.Write(
-            (Path.Combine(_assetsDirectory, SheetFile), Sheet.Texture.EncodePng()),
-            (Path.Combine(_assetsDirectory, LevelConfigLoader.FileName), Encoding.UTF8.GetBytes(LevelConfigWriter.ToJson(Data))));
-    }
-
-    /// <summary>
-    /// Copies the sheet and the config of <paramref name="assetsDirectory"/>, as they are, to the same names with
-    /// <paramref name="suffix"/> added (an older copy of that name is replaced); returns the copies written.
-    /// </summary>
-    public static List<string> KeepCopies(string assetsDirectory, string suffix)
-    {
-        var files = new List<(string Path, byte[] Bytes)>();
-        foreach (string file in new[] { SheetFile, LevelConfigLoader.FileName })
-        {
-            string path = Path.Combine(assetsDirectory, file);
-            if (File.Exists(path))
-            {
-                files.Add((path + suffix, File.ReadAllBytes(path)));
-            }
-        }
-
-        AtomicFiles.Write([.. files]);
-        return files.ConvertAll(f => f.Path);
     }
 
     private void AddKey(string key)

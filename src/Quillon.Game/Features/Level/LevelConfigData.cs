@@ -1,4 +1,0 @@
-namespace Quillon.Game.Features.Level;
-
-/// <summary>The level config file as written, before its pictures are loaded.</summary>
-public sealed record LevelConfigData(Rgba EmptyColor, Rgba LevelColor, LevelColors[] ShapeColors, List<LevelRegionEntry> Levels);
