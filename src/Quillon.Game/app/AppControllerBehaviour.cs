@@ -48,12 +48,12 @@ public sealed class AppControllerBehaviour : Behaviour
     {
         Application.TargetFrameRate = AppConfig.TargetFrameRate;
 
+        Contexts contexts = Contexts.sharedInstance;
         var clock = new System.Random(Seed ?? unchecked((int)DateTime.Now.Ticks));
-        GlobalRandom.InitState(clock.Next());
+        contexts.services.Random.InitState(clock.Next());
         int appSeed = clock.Next();
         int viewSeed = clock.Next();
 
-        Contexts contexts = Contexts.sharedInstance;
         contexts.services.Tracking = new TrackingService(contexts, Trackers);
         _appController = new AppController(
             contexts,

@@ -18,7 +18,7 @@ internal sealed class AppHarness
 {
     private static ConfigSet? s_shipped;
 
-    public AppHarness(IKeyValueStore? store = null, Func<ConfigSet, ConfigSet>? adjust = null, Action<Engine.Scenes.SceneManagerState>? registerMore = null, ScriptableLevelConfig? levels = null, params ITracker[] trackers)
+    public AppHarness(IKeyValueStore? store = null, Func<ConfigSet, ConfigSet>? adjust = null, Action<Engine.Scenes.SceneManagerState>? registerMore = null, ScriptableLevelConfig? levels = null, int? seed = null, params ITracker[] trackers)
     {
         // Tweens and delayed calls an earlier test left running would fire into this test's world.
         Engine.Tweening.TweenRunner.KillAll();
@@ -33,7 +33,7 @@ internal sealed class AppHarness
         (Prefs.Store as EngineKeyValueStore)?.AttachTo(Loop);
 
         ConfigSet config = adjust is null ? Shipped : adjust(Shipped);
-        GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers, Levels = levels });
+        GameScenes.Register(World.Scenes, new GameSetup(config) { Trackers = trackers, Levels = levels, Seed = seed });
         registerMore?.Invoke(World.Scenes);
         AppRoot = GameScenes.FindAppRoot(GameScenes.Start(World.Scenes));
         Loop.Quitting += AppRoot.OnApplicationQuit;

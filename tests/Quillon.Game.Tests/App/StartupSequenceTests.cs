@@ -28,6 +28,17 @@ public sealed class StartupSequenceTests
         bool Splash);
 
     [Fact]
+    public void TheSeedGivesTheRandomStreamThenTheGamesAndTheViewsSourcesTheirSeedsInThatOrder()
+    {
+        AppServices services = new AppHarness(seed: 7).Contexts.services;
+
+        var seeds = new System.Random(7);
+        Assert.Equal(new RandomStream(seeds.Next()).Range(0, int.MaxValue), services.Random.Range(0, int.MaxValue));
+        Assert.Equal(new RandomService(seeds.Next()).Int(), services.AppRandom.Int());
+        Assert.Equal(new RandomService(seeds.Next()).Int(), services.ViewRandom.Int());
+    }
+
+    [Fact]
     public void TwoScenesLoadInTheBackgroundBeforeTheGameStartsInTheFirstOfThem()
     {
         var app = new AppHarness(

@@ -1,17 +1,18 @@
+using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Flow;
 
 /// <summary>
-/// The game's one process-wide random source. The application seeds it once at start-up; the level
-/// generator and weighted draws take their numbers from it unless they are given a stream of their own.
-/// A fixed seed replays the same sequence on every machine, because the stream is our own
-/// (<see cref="RandomStream"/>) rather than the runtime's.
+/// The running game's random stream (<see cref="AppServices.Random"/>). The application seeds it once at
+/// start-up; the authoring screen's level maker draws from it. Everything that may run off the main thread
+/// (the seeded levels, the level tools) is given a stream of its own instead. A fixed seed replays the same
+/// sequence on every machine, because the stream is our own (<see cref="RandomStream"/>) rather than the runtime's.
 /// </summary>
 public static class GlobalRandom
 {
-    /// <summary>The shared stream behind the static calls.</summary>
-    public static RandomStream Shared { get; } = new(Environment.TickCount);
+    /// <summary>The stream behind the static calls.</summary>
+    public static RandomStream Shared => Contexts.sharedInstance.services.Random;
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public static void InitState(int seed) => Shared.InitState(seed);

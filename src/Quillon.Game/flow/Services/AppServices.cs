@@ -1,15 +1,16 @@
 using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 
 namespace Quillon.Game.Flow;
 
 /// <summary>
 /// The services the running game shares, held by its contexts (<see cref="Contexts.services"/>): the settings
-/// store and the progress read through it, the key targets, the clock, the tracking and the random sources.
-/// The start gives them in: the launcher makes this over the player's settings store, the application root
-/// adds the tracking and the application controller the clock and the random sources. A test makes a fresh
-/// set with its contexts instead of swapping globals. One read before it was given says so and names who
-/// gives it, rather than making one up.
+/// store and the progress read through it, the key targets, the random stream, the clock, the tracking and the
+/// random sources of logic and presentation. The start gives them in: the launcher makes this over the
+/// player's settings store, the application root adds the tracking and the application controller the clock
+/// and the random sources. A test makes a fresh set with its contexts instead of swapping globals. One asked
+/// for before it was given says so and names who gives it, rather than being made up.
 /// </summary>
 public sealed class AppServices
 {
@@ -36,6 +37,12 @@ public sealed class AppServices
 
     /// <summary>Who takes the keys: the screens, cards and the board raise themselves here.</summary>
     public KeyTargetStack Keys { get; } = new();
+
+    /// <summary>
+    /// The game's random stream, there from the start on a seed of the clock; the application root seeds it
+    /// again, as the first number it draws, so that a given seed replays the same game.
+    /// </summary>
+    public RandomStream Random { get; } = new(Environment.TickCount);
 
     public TimeService Time
     {
