@@ -126,6 +126,7 @@ public sealed class ResumeTests
     [InlineData("level=0;colors=0,1,2;moves=1;undos=3;blocks=0:0,0;steps=", "blocks")]
     [InlineData("level=0;colors=0,1,2;moves=1;undos=3;blocks=0:0,0 1,0/1:8,0;steps=", "cells")] // moved without a fold to show for it
     [InlineData("level=0;colors=0,1,2;moves=1;undos=3;blocks=0:-1,0 0,0/1:8,0;steps=0 Left", "does not land")] // off the board
+    [InlineData("level=0;colors=0,1,2;moves=4;undos=3;blocks=0:0,0 1,0 2,0 3,0 4,0 5,0 6,0 7,0/1:7,0 8,0;steps=0 Right,0 Right,0 Right,1 Left", "does not land")] // onto the other block
     [InlineData("level=0;colors=0,1,2;moves=0;undos=3;blocks=0:0,0 1,0/1:8,0;steps=0 Right", "counts 0 moves")]
     [InlineData("level=0;colors=0,1,2;moves=3;undos=3;blocks=0:0,0 1,0 2,0 3,0 4,0 5,0 6,0 7,0/1:8,0;steps=0 Right,0 Right,0 Right", "solved")]
     [InlineData("level=0;moves=1;undos=3;blocks=0:0,0/1:8,0;steps=", "cannot be read")]

@@ -211,13 +211,13 @@ public sealed class StoredPosition
             }
 
             int edge = FoldGeometry.Edge(tiles, direction);
-            var mirrored = tiles.Select(t => FoldGeometry.Mirror(t, direction, edge)).ToList();
-            if (mirrored.Any(m => !area.Contains(m) || cells.Values.Any(other => other.Contains(m))))
+            var free = new FreeCells(area, cells, []);
+            if (!FoldGeometry.CanFold(tiles.GetEnumerator(), direction.Axis(), direction.Sign(), edge, ref free))
             {
                 return $"fold {i + 1} (block {block} {direction}) does not land on free cells of the level";
             }
 
-            tiles.UnionWith(mirrored);
+            tiles.UnionWith(free.Landed);
         }
 
         foreach ((int block, HashSet<Vector2Int> stored) in Blocks)
@@ -229,6 +229,23 @@ public sealed class StoredPosition
         }
 
         return area.All(a => cells.Values.Any(b => b.Contains(a))) ? "it is already solved" : null;
+    }
+
+    /// <summary>The cells a replayed fold may land on: the level area's, where no block stands; it keeps those it took.</summary>
+    private readonly struct FreeCells(HashSet<Vector2Int> area, Dictionary<int, HashSet<Vector2Int>> blocks, List<Vector2Int> landed) : IFoldTarget
+    {
+        public List<Vector2Int> Landed => landed;
+
+        public bool Accepts(Vector2Int cell)
+        {
+            if (!area.Contains(cell) || blocks.Values.Any(b => b.Contains(cell)))
+            {
+                return false;
+            }
+
+            landed.Add(cell);
+            return true;
+        }
     }
 
     private static bool TryCount(string text, out int value) =>
