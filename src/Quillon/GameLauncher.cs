@@ -73,16 +73,16 @@ internal sealed class GameLauncher
     /// </summary>
     public void Start(FrameLoop loop, int? level = null, int? seed = null, bool endless = false, string? code = null)
     {
-        if (code is not null && !LevelShareCodes.TryShare(code, _levels, out ShareCodeProblem? problem))
+        SystemsFramePacer.Attach(loop);
+        var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
+        store.AttachTo(loop);
+        GiveServices(store);
+        if (code is not null && !Contexts.sharedInstance.services.ShareCodes.TryShare(code, _levels, out ShareCodeProblem? problem))
         {
             // The command line proved the code already; only a fault of ours gets here.
             throw new InvalidOperationException($"the share code {code} was refused after it was read: {problem.Message}");
         }
 
-        SystemsFramePacer.Attach(loop);
-        var store = new EngineKeyValueStore(new KeyValueStore(_dataDirectory));
-        store.AttachTo(loop);
-        GiveServices(store);
         GameResources.Text = new FileTextResources(_assetsDirectory);
         DesktopAds.Install(_assetsDirectory, _dataDirectory, _config.Service.BannerPosition);
 

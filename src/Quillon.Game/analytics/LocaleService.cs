@@ -1,4 +1,5 @@
 using Quillon.Engine.Platform;
+using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Analytics;
 
@@ -19,7 +20,8 @@ public sealed class LocaleService
 
     public LocaleService(Func<Locale>? localeSource = null) => _localeSource = localeSource ?? Locale.FromEnvironment;
 
-    public static LocaleService Instance { get; set; } = new();
+    /// <summary>The running game's, given by the application controller.</summary>
+    public static LocaleService Instance => Contexts.sharedInstance.services.Locale;
 
     /// <summary>Read on first use and kept.</summary>
     public string CountryCode() => (_localeClass ??= _localeSource()).Country;

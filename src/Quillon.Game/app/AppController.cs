@@ -51,13 +51,13 @@ public sealed class AppController
         canvas.AddView(appCanvas);
         contexts.audio.SetAudioSource(audioSource);
 
-        LocaleService.Instance = new LocaleService();
         AppServices services = contexts.services;
+        services.Locale = new LocaleService();
         services.AppRandom = new RandomService(appSeed);
         services.ViewRandom = new RandomService(viewSeed);
         services.Time = new TimeService(timeProvider);
 
-        TapticFeedbackService.Instance = new TapticFeedbackService();
+        services.Taptics = new TapticFeedbackService();
         GameServices.Initialize(contexts);
         _appSystems = new AppSystems(contexts, mainThread);
     }

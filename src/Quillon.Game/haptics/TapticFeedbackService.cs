@@ -1,4 +1,5 @@
 using Quillon.Engine.Platform;
+using Quillon.Game.Ecs;
 
 namespace Quillon.Game.Haptics;
 
@@ -10,8 +11,8 @@ public class TapticFeedbackService
 {
     private readonly Logger _logger = Log.For(nameof(TapticFeedbackService));
 
-    /// <summary>The service the game vibrates through; the application controller creates it.</summary>
-    public static TapticFeedbackService Instance { get; set; } = new();
+    /// <summary>The service the game vibrates through; the application controller gives it to the game's services.</summary>
+    public static TapticFeedbackService Instance => Contexts.sharedInstance.services.Taptics;
 
     // Every fold vibrates, so the line is only built when debug lines are written at all.
     public virtual void Notification(NotificationFeedback feedback)

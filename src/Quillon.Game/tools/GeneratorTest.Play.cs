@@ -121,7 +121,7 @@ public sealed partial class GeneratorTest : IAnyGameInitializedListener, IAnySta
         level.AddAsset(StartLevelSystem.LevelViewName);
         level.AddHint(solution);
         level.isShowHint = ShowHintsToggle?.IsToggled ?? false;
-        LevelShareCodes.Dealt(PlayedLevelNumber, area, startTiles.Values);
+        contexts.services.ShareCodes.Dealt(PlayedLevelNumber, area, startTiles.Values);
         foreach ((int color, HashSet<Vector2Int> tiles) in startTiles)
         {
             GameEntity block = game.CreateEntity();

@@ -1,13 +1,14 @@
 using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
+using Quillon.Game.Haptics;
 
 namespace Quillon.Game.Tests.Ecs;
 
 /// <summary>
 /// Contexts with a whole set of fresh services, for tests that build systems or views without the application
 /// root that gives the rest at start: the store handed in (else one in memory), the engine's clock, tracking
-/// with no trackers and both random sources from seed 0.
+/// with no trackers, both random sources from seed 0, the locale of the environment and a motor that only logs.
 /// </summary>
 internal static class FreshContexts
 {
@@ -19,6 +20,8 @@ internal static class FreshContexts
         services.Tracking = new TrackingService(contexts);
         services.AppRandom = new RandomService(0);
         services.ViewRandom = new RandomService(0);
+        services.Locale = new LocaleService();
+        services.Taptics = new TapticFeedbackService();
         return contexts;
     }
 

@@ -1,4 +1,5 @@
 using Quillon.Game.Ecs;
+using Quillon.Game.Features.Level;
 using Quillon.Game.Flow;
 
 namespace Quillon.Game.Tests.Flow;
@@ -21,6 +22,20 @@ public sealed class AppServicesTests
     }
 
     [Fact]
+    public void EachGameHasTheShareCodeOfItsOwnLevelInPlay()
+    {
+        var first = new Contexts(new MemoryKeyValueStore());
+        var second = new Contexts(new MemoryKeyValueStore());
+        HashSet<Vector2Int> area = [new(0, 0), new(1, 0), new(0, 1)];
+
+        first.services.ShareCodes.Dealt(4, area, [[new(0, 0)], [new(1, 0)]]);
+
+        Assert.NotNull(first.services.ShareCodes.Of(4));
+        Assert.Null(second.services.ShareCodes.Of(4));
+        Assert.Null(second.services.GeneratedLevels.SharedCode);
+    }
+
+    [Fact]
     public void AServiceAskedForBeforeItIsGivenSaysWhoGivesIt()
     {
         var contexts = new Contexts(new MemoryKeyValueStore());
@@ -28,6 +43,8 @@ public sealed class AppServicesTests
         Assert.Contains("clock", Assert.Throws<InvalidOperationException>(() => contexts.services.Time).Message);
         Assert.Contains("application root", Assert.Throws<InvalidOperationException>(() => contexts.services.Tracking).Message);
         Assert.Contains("application controller", Assert.Throws<InvalidOperationException>(() => contexts.services.AppRandom).Message);
+        Assert.Contains("locale", Assert.Throws<InvalidOperationException>(() => contexts.services.Locale).Message);
+        Assert.Contains("vibration motor", Assert.Throws<InvalidOperationException>(() => contexts.services.Taptics).Message);
         Assert.Contains("without services", Assert.Throws<InvalidOperationException>(() => new Contexts().services).Message);
     }
 

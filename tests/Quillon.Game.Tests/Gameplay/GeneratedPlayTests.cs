@@ -88,35 +88,26 @@ public sealed class GeneratedPlayTests
     [Fact]
     public void PlayingAnEndlessLevelMakesTheNextAheadAndItIsTheLevelMakingItOnTheSpotGives()
     {
-        GeneratedLevelSource old = GeneratedLevelSource.Instance;
-        var ahead = new GeneratedLevelSource();
-        GeneratedLevelSource.Instance = ahead;
-        try
-        {
-            using var world = new GameplayWorld(Shipped.Value);
-            EndlessProgress.Unlock(424242);
-            int level = GeneratedLevelNumbers.Endless(41);
-            world.Load(level);
-            LevelRecipe next = GeneratedLevelSource.Recipe(level + 1);
-            Assert.True(ahead.IsMadeOrUnderWay(next), "the next endless level is not being made");
-            Assert.False(ahead.IsMadeOrUnderWay(GeneratedLevelSource.Recipe(level + 2)));
+        using var world = new GameplayWorld(Shipped.Value);
+        GeneratedLevelSource ahead = world.Contexts.services.GeneratedLevels;
+        EndlessProgress.Unlock(424242);
+        int level = GeneratedLevelNumbers.Endless(41);
+        world.Load(level);
+        LevelRecipe next = GeneratedLevelSource.Recipe(level + 1);
+        Assert.True(ahead.IsMadeOrUnderWay(next), "the next endless level is not being made");
+        Assert.False(ahead.IsMadeOrUnderWay(GeneratedLevelSource.Recipe(level + 2)));
 
-            GeneratedLevel? made = ahead.Get(next, Shipped.Value, out Task<GeneratedLevel> making);
-            made ??= ((IAsyncResult)making).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(1)) ? ahead.Finish(next, making) : null;
-            GeneratedLevel onTheSpot = new GeneratedLevelSource { MakeOffThread = false }.Get(next, Shipped.Value, out _)!;
-            Assert.NotNull(made);
-            Assert.Equal(onTheSpot.Text(), made.Text());
-            Assert.True(onTheSpot.Picture.Pixels.SequenceEqual(made.Picture.Pixels), "the pictures differ");
+        GeneratedLevel? made = ahead.Get(next, Shipped.Value, out Task<GeneratedLevel> making);
+        made ??= ((IAsyncResult)making).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(1)) ? ahead.Finish(next, making) : null;
+        GeneratedLevel onTheSpot = new GeneratedLevelSource { MakeOffThread = false }.Get(next, Shipped.Value, out _)!;
+        Assert.NotNull(made);
+        Assert.Equal(onTheSpot.Text(), made.Text());
+        Assert.True(onTheSpot.Picture.Pixels.SequenceEqual(made.Picture.Pixels), "the pictures differ");
 
-            // Continue takes it as it is, and the one after it is made meanwhile.
-            world.Load(level + 1);
-            Assert.Equal(level + 1, world.Game.currentLevel.Value);
-            Assert.True(ahead.IsMadeOrUnderWay(GeneratedLevelSource.Recipe(level + 2)));
-        }
-        finally
-        {
-            GeneratedLevelSource.Instance = old;
-        }
+        // Continue takes it as it is, and the one after it is made meanwhile.
+        world.Load(level + 1);
+        Assert.Equal(level + 1, world.Game.currentLevel.Value);
+        Assert.True(ahead.IsMadeOrUnderWay(GeneratedLevelSource.Recipe(level + 2)));
     }
 
     [Fact]
@@ -126,7 +117,7 @@ public sealed class GeneratedPlayTests
         ScriptableLevelConfig config = Shipped.Value;
         DecodedLevel level25 = LevelImage.Decode(config.LevelTextures[25], LevelImage.ActiveColors(25, config.ShapeColors), config.EmptyColor);
         string code = ShareCode.Of(level25);
-        Assert.True(LevelShareCodes.TryShare(code, config, out _));
+        Assert.True(world.Contexts.services.ShareCodes.TryShare(code, config, out _));
 
         world.Load(GeneratedLevelNumbers.Shared);
         Assert.True(level25.Area.SetEquals(world.Game.levelShape.Tiles));

@@ -13,7 +13,7 @@ public sealed class TapticFeedbackTests
     public TapticFeedbackTests()
     {
         _app.Frame();
-        TapticFeedbackService.Instance = _taptics;
+        _app.Contexts.services.Taptics = _taptics;
     }
 
     public static TheoryData<string, string> Frames => new()

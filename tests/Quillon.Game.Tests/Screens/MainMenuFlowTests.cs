@@ -73,36 +73,28 @@ public sealed class MainMenuFlowTests
     [Fact]
     public void DailyOpensTheDaysLevelAndEndlessShowsOnceOpenAndOpensItsLevel()
     {
-        GeneratedLevelSource old = GeneratedLevelSource.Instance;
-        GeneratedLevelSource.Instance = new GeneratedLevelSource { MakeOffThread = false };
-        try
-        {
-            var s = new ScreensApp();
-            MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
-            Assert.True(menu.DailyButton!.Node.ActiveInHierarchy);
-            Assert.False(menu.EndlessButton!.Node.ActiveInHierarchy);
-            AssertRowCentred(menu);
+        var s = new ScreensApp();
+        s.Contexts.services.GeneratedLevels.MakeOffThread = false;
+        MainMenuView menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+        Assert.True(menu.DailyButton!.Node.ActiveInHierarchy);
+        Assert.False(menu.EndlessButton!.Node.ActiveInHierarchy);
+        AssertRowCentred(menu);
 
-            s.Tap(menu.DailyButton.Node);
-            s.Settle();
-            Assert.Equal(GeneratedLevelNumbers.Daily(DailyLevel.Today(TimeService.Instance.UtcNow)), s.Contexts.game.currentLevel.Value);
-            Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
+        s.Tap(menu.DailyButton.Node);
+        s.Settle();
+        Assert.Equal(GeneratedLevelNumbers.Daily(DailyLevel.Today(TimeService.Instance.UtcNow)), s.Contexts.game.currentLevel.Value);
+        Assert.Empty(s.Linked<MainMenuView>(ScreenTemplates.MainMenu));
 
-            EndlessProgress.Unlock(5);
-            s.Contexts.game.isPause = true;
-            s.App.Frames(2);
-            menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
-            Assert.True(menu.EndlessButton!.Node.ActiveInHierarchy);
-            AssertRowCentred(menu);
-            s.Tap(menu.EndlessButton.Node);
-            s.Settle();
-            Assert.Equal(GeneratedLevelNumbers.Endless(1), s.Contexts.game.currentLevel.Value);
-            Assert.False(s.Contexts.game.isPause);
-        }
-        finally
-        {
-            GeneratedLevelSource.Instance = old;
-        }
+        EndlessProgress.Unlock(5);
+        s.Contexts.game.isPause = true;
+        s.App.Frames(2);
+        menu = s.Single<MainMenuView>(ScreenTemplates.MainMenu);
+        Assert.True(menu.EndlessButton!.Node.ActiveInHierarchy);
+        AssertRowCentred(menu);
+        s.Tap(menu.EndlessButton.Node);
+        s.Settle();
+        Assert.Equal(GeneratedLevelNumbers.Endless(1), s.Contexts.game.currentLevel.Value);
+        Assert.False(s.Contexts.game.isPause);
     }
 
     [Fact]

@@ -234,7 +234,7 @@ public sealed class AuthoringScreenTests : IDisposable
         Assert.Equal(shown.StartTiles.Count, game.GetGroup(GameMatcher.Shape).count);
 
         // The card of the level played gives the code of the level on show, not of the shipped level of its number.
-        Assert.Equal(screen.Code, LevelShareCodes.Of(GeneratorTest.PlayedLevelNumber));
+        Assert.Equal(screen.Code, LevelShareCodes.Instance.Of(GeneratorTest.PlayedLevelNumber));
         int scenes = stage.World.Scenes.SceneCount;
 
         // A second Play starts the level again on the loaded game instead of loading the game twice.

@@ -1,15 +1,17 @@
 using Quillon.Game.Analytics;
 using Quillon.Game.Ecs;
 using Quillon.Game.Features.Level;
+using Quillon.Game.Haptics;
 
 namespace Quillon.Game.Flow;
 
 /// <summary>
 /// The services the running game shares, held by its contexts (<see cref="Contexts.services"/>): the settings
-/// store and the progress read through it, the key targets, the random stream, the clock, the tracking and the
-/// random sources of logic and presentation. The start gives them in: the launcher makes this over the
-/// player's settings store, the application root adds the tracking and the application controller the clock
-/// and the random sources. A test makes a fresh set with its contexts instead of swapping globals. One asked
+/// store and the progress read through it, the key targets, the random stream, the generated levels and the
+/// share code of the level in play, the clock, the tracking, the random sources of logic and presentation, the
+/// player's locale and the vibration motor. The start gives them in: the launcher makes this over the player's
+/// settings store, the application root adds the tracking and the application controller the locale, the clock,
+/// the random sources and the motor. A test makes a fresh set with its contexts instead of swapping globals. One asked
 /// for before it was given says so and names who gives it, rather than being made up.
 /// </summary>
 public sealed class AppServices
@@ -21,6 +23,8 @@ public sealed class AppServices
     private TrackingService? _tracking;
     private RandomService? _appRandom;
     private RandomService? _viewRandom;
+    private LocaleService? _locale;
+    private TapticFeedbackService? _taptics;
 
     public AppServices(Contexts contexts, IKeyValueStore store)
     {
@@ -28,6 +32,8 @@ public sealed class AppServices
         ArgumentNullException.ThrowIfNull(store);
         Store = store;
         Savegame = new SavegameService(store, contexts.config);
+        GeneratedLevels = new GeneratedLevelSource();
+        ShareCodes = new LevelShareCodes(GeneratedLevels);
     }
 
     /// <summary>Where every setting and all progress is kept.</summary>
@@ -43,6 +49,19 @@ public sealed class AppServices
     /// again, as the first number it draws, so that a given seed replays the same game.
     /// </summary>
     public RandomStream Random { get; } = new(Environment.TickCount);
+
+    /// <summary>The daily, endless and shared levels made so far, and those being made on workers.</summary>
+    public GeneratedLevelSource GeneratedLevels { get; }
+
+    /// <summary>The share code of the level in play.</summary>
+    public LevelShareCodes ShareCodes { get; }
+
+    /// <summary>The player's country, for the consent question.</summary>
+    public LocaleService Locale
+    {
+        get => Given(_locale, "locale", Controller);
+        set => _locale = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public TimeService Time
     {
@@ -68,6 +87,13 @@ public sealed class AppServices
     {
         get => Given(_viewRandom, "view's random source", Controller);
         set => _viewRandom = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The vibration motor the haptics system plays requests on.</summary>
+    public TapticFeedbackService Taptics
+    {
+        get => Given(_taptics, "vibration motor", Controller);
+        set => _taptics = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     private static T Given<T>(T? service, string what, string giver)

@@ -99,7 +99,7 @@ public sealed class LevelCompletePopupView : PopupView
                 LevelMoves.Made(contexts.game), LevelMoves.Fewest(contexts.game), BestMoves(level));
         }
 
-        Code = LevelShareCodes.Of(level);
+        Code = contexts.services.ShareCodes.Of(level);
         CodeLabel?.Node.SetActive(Code is not null);
         CopyButton?.Node.SetActive(Code is not null);
         if (CodeLabel is not null && Code is not null)

@@ -38,7 +38,7 @@ public static class ShareCodes
     /// <summary>Ctrl+C: the code of the level in play, or on its card, to the clipboard; false when no level is open or it has no code.</summary>
     public static bool CopyCurrentLevel(Contexts contexts)
     {
-        if (!contexts.game.hasCurrentLevel || LevelShareCodes.Of(contexts.game.currentLevel.Value) is not string code)
+        if (!contexts.game.hasCurrentLevel || contexts.services.ShareCodes.Of(contexts.game.currentLevel.Value) is not string code)
         {
             return false;
         }
@@ -61,7 +61,7 @@ public static class ShareCodes
         {
             problem = new ShareCodeProblem(ShareCodeRefusal.NotALevel, "the game has no level colours to paint it in");
         }
-        else if (LevelShareCodes.TryShare(Clipboard.GetText(), contexts.config.level, out ShareCodeProblem? refused))
+        else if (contexts.services.ShareCodes.TryShare(Clipboard.GetText(), contexts.config.level, out ShareCodeProblem? refused))
         {
             return true;
         }

@@ -1,4 +1,5 @@
 using Quillon.Engine.Platform;
+using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
 
 namespace Quillon.Game.Features.Level;
@@ -20,7 +21,8 @@ public sealed class GeneratedLevelSource
     private readonly Queue<LevelRecipe> _order = new();
     private readonly Dictionary<LevelRecipe, Task<GeneratedLevel>> _making = [];
 
-    public static GeneratedLevelSource Instance { get; set; } = new();
+    /// <summary>The running game's, made with its services: the made levels go when the game does.</summary>
+    public static GeneratedLevelSource Instance => Contexts.sharedInstance.services.GeneratedLevels;
 
     /// <summary>How long a start waits for a level being made before it shows the loading overlay instead.</summary>
     public TimeSpan FrameBudget { get; set; } = TimeSpan.FromMilliseconds(16);

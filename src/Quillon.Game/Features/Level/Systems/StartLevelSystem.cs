@@ -294,7 +294,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         levelEntity.AddAsset(LevelViewName);
         levelEntity.AddHint(read.Solution);
         levelEntity.isShowHint = SavegameService.Instance.IsHintEnable(level);
-        LevelShareCodes.Dealt(level, read.Area, read.Start.Values);
+        _contexts.services.ShareCodes.Dealt(level, read.Area, read.Start.Values);
 
         foreach (KeyValuePair<int, HashSet<Vector2Int>> block in read.Start)
         {
