@@ -9,10 +9,15 @@ namespace Quillon.Game.Haptics;
 /// </summary>
 public sealed class TapticFeedbackSystem : ReactiveSystem<AppEntity>
 {
+    private readonly Contexts _contexts;
     private readonly AppContext _app;
 
     public TapticFeedbackSystem(Contexts contexts)
-        : base(contexts.app) => _app = contexts.app;
+        : base(contexts.app)
+    {
+        _contexts = contexts;
+        _app = contexts.app;
+    }
 
     protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) => context.CreateCollector(
         AppMatcher.TapticSelectionFeedback.Added(),
@@ -25,7 +30,7 @@ public sealed class TapticFeedbackSystem : ReactiveSystem<AppEntity>
 
     protected override void Execute(List<AppEntity> entities)
     {
-        TapticFeedbackService service = TapticFeedbackService.Instance;
+        TapticFeedbackService service = _contexts.services.Taptics;
         NotificationFeedback notification = NotificationFeedback.None;
         ImpactFeedback impact = ImpactFeedback.None;
         bool selection = false;

@@ -24,7 +24,7 @@ public sealed class KeyboardControls : Behaviour
     public static bool Deliver(Contexts contexts, KeyPress press)
     {
         ArgumentNullException.ThrowIfNull(contexts);
-        if (KeyTargets.Top is { } top && top.OnKey(press))
+        if (contexts.services.Keys.Top is { } top && top.OnKey(press))
         {
             return true;
         }

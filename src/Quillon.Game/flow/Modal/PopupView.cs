@@ -44,7 +44,7 @@ public abstract class PopupView : EntityView, IKeyTarget
         base.Link(contexts, entity);
         _closing = null;
         _focus?.Clear();
-        KeyTargets.Raise(this);
+        contexts.services.Keys.Raise(this);
     }
 
     public KeyLayer KeyLayer => KeyLayer.Popup;

@@ -11,11 +11,16 @@ namespace Quillon.Game.Flow;
 /// </summary>
 public sealed class SessionSystem : ReactiveSystem<AppEntity>, ITearDownSystem
 {
+    private readonly Contexts _contexts;
     private readonly AppContext _app;
     private bool _endedByPause;
 
     public SessionSystem(Contexts contexts)
-        : base(contexts.app) => _app = contexts.app;
+        : base(contexts.app)
+    {
+        _contexts = contexts;
+        _app = contexts.app;
+    }
 
     protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
         context.CreateCollector(AppMatcher.AppPaused.AddedOrRemoved());
@@ -26,9 +31,9 @@ public sealed class SessionSystem : ReactiveSystem<AppEntity>, ITearDownSystem
     {
         if (!_app.isAppPaused)
         {
-            _app.ReplaceSessionStart(TimeService.Instance.UtcNow);
+            _app.ReplaceSessionStart(_contexts.services.Time.UtcNow);
             _endedByPause = false;
-            TrackingService.Instance.TrackSessionStart();
+            _contexts.services.Tracking.TrackSessionStart();
         }
         else if (!_endedByPause)
         {
@@ -47,7 +52,7 @@ public sealed class SessionSystem : ReactiveSystem<AppEntity>, ITearDownSystem
 
     private void End()
     {
-        double seconds = (TimeService.Instance.UtcNow - _app.sessionStart.Value).TotalSeconds;
-        TrackingService.Instance.TracKSessionEnd((int)Math.Clamp(seconds, 0, int.MaxValue));
+        double seconds = (_contexts.services.Time.UtcNow - _app.sessionStart.Value).TotalSeconds;
+        _contexts.services.Tracking.TracKSessionEnd((int)Math.Clamp(seconds, 0, int.MaxValue));
     }
 }

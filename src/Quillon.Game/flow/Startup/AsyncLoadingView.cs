@@ -63,7 +63,7 @@ public sealed class AsyncLoadingView : EntityView, IAnyAsyncLoadingRemovedListen
         }
 
         Node.World.RequestFrame();
-        Vector3 step = RotationVector * TimeService.Instance.DeltaTime * (MathF.PI / 180f);
+        Vector3 step = RotationVector * _contexts.services.Time.DeltaTime * (MathF.PI / 180f);
         Outer.Node.LocalRotation *= Quaternion.CreateFromYawPitchRoll(step.Y, step.X, step.Z);
     }
 

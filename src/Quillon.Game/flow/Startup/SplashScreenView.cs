@@ -43,7 +43,7 @@ public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGam
     {
         base.Link(contexts, entity);
         _framesShownBefore = Application.FramesShown;
-        KeyTargets.Raise(this);
+        contexts.services.Keys.Raise(this);
         s_up++;
         Group?.Alpha = 1f;
         ContentGroup?.Alpha = 1f;
@@ -111,7 +111,7 @@ public sealed class SplashScreenView : EntityView, IAnyProgressListener, IAnyGam
     {
         _leaving?.Kill();
         _leaving = null;
-        KeyTargets.Remove(this);
+        _contexts.services.Keys.Remove(this);
         s_up--;
         base.OnDestroyed(entity);
         _appListener?.Destroy();

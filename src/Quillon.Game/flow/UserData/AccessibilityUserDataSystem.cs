@@ -9,11 +9,13 @@ namespace Quillon.Game.Flow;
 /// </summary>
 public abstract class AccessibilityUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
+    private readonly Contexts _contexts;
     private readonly string _key;
 
     protected AccessibilityUserDataSystem(Contexts contexts, string key)
         : base(contexts.app)
     {
+        _contexts = contexts;
         App = contexts.app;
         _key = key;
     }
@@ -25,12 +27,12 @@ public abstract class AccessibilityUserDataSystem : ReactiveSystem<AppEntity>, I
 
     protected abstract bool Value { get; set; }
 
-    public void Initialize() => Value = Prefs.Store.GetInt(_key, 0) == 1;
+    public void Initialize() => Value = _contexts.services.Store.GetInt(_key, 0) == 1;
 
     protected override ICollector<AppEntity> GetTrigger(IContext<AppEntity> context) =>
         context.CreateCollector(Flag.AddedOrRemoved());
 
     protected override bool Filter(AppEntity entity) => true;
 
-    protected override void Execute(List<AppEntity> entities) => Prefs.Store.SetInt(_key, Value ? 1 : 0);
+    protected override void Execute(List<AppEntity> entities) => _contexts.services.Store.SetInt(_key, Value ? 1 : 0);
 }

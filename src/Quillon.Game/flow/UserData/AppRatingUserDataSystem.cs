@@ -6,19 +6,24 @@ namespace Quillon.Game.Flow;
 /// <summary>Mirrors whether the player rated the game between the store and the app context.</summary>
 public sealed class AppRatingUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
+    private readonly Contexts _contexts;
     private readonly AppContext _app;
 
     public AppRatingUserDataSystem(Contexts contexts)
-        : base(contexts.app) => _app = contexts.app;
+        : base(contexts.app)
+    {
+        _contexts = contexts;
+        _app = contexts.app;
+    }
 
     public void Initialize()
     {
-        _app.isAppRated = Prefs.Store.GetInt(StoreKeys.AppRated, 0) == 1;
+        _app.isAppRated = _contexts.services.Store.GetInt(StoreKeys.AppRated, 0) == 1;
 
         // A flag that starts off changes nothing the save could see, so a first run stores it here.
-        if (!Prefs.Store.HasKey(StoreKeys.AppRated))
+        if (!_contexts.services.Store.HasKey(StoreKeys.AppRated))
         {
-            Prefs.Store.SetInt(StoreKeys.AppRated, _app.isAppRated ? 1 : 0);
+            _contexts.services.Store.SetInt(StoreKeys.AppRated, _app.isAppRated ? 1 : 0);
         }
     }
 
@@ -28,5 +33,5 @@ public sealed class AppRatingUserDataSystem : ReactiveSystem<AppEntity>, IInitia
     protected override bool Filter(AppEntity entity) => true;
 
     protected override void Execute(List<AppEntity> entities) =>
-        Prefs.Store.SetInt(StoreKeys.AppRated, _app.isAppRated ? 1 : 0);
+        _contexts.services.Store.SetInt(StoreKeys.AppRated, _app.isAppRated ? 1 : 0);
 }

@@ -6,19 +6,24 @@ namespace Quillon.Game.Flow;
 /// <summary>Mirrors the sound switch between the store and the audio context (muted only when 1 is stored).</summary>
 public sealed class MutedUserDataSystem : ReactiveSystem<AudioEntity>, IInitializeSystem
 {
+    private readonly Contexts _contexts;
     private readonly AudioContext _audio;
 
     public MutedUserDataSystem(Contexts contexts)
-        : base(contexts.audio) => _audio = contexts.audio;
+        : base(contexts.audio)
+    {
+        _contexts = contexts;
+        _audio = contexts.audio;
+    }
 
     public void Initialize()
     {
-        _audio.isMuted = Prefs.Store.GetInt(StoreKeys.Muted, 0) == 1;
+        _audio.isMuted = _contexts.services.Store.GetInt(StoreKeys.Muted, 0) == 1;
 
         // A flag that starts off changes nothing the save could see, so a first run stores it here.
-        if (!Prefs.Store.HasKey(StoreKeys.Muted))
+        if (!_contexts.services.Store.HasKey(StoreKeys.Muted))
         {
-            Prefs.Store.SetInt(StoreKeys.Muted, _audio.isMuted ? 1 : 0);
+            _contexts.services.Store.SetInt(StoreKeys.Muted, _audio.isMuted ? 1 : 0);
         }
     }
 
@@ -28,5 +33,5 @@ public sealed class MutedUserDataSystem : ReactiveSystem<AudioEntity>, IInitiali
     protected override bool Filter(AudioEntity entity) => true;
 
     protected override void Execute(List<AudioEntity> entities) =>
-        Prefs.Store.SetInt(StoreKeys.Muted, _audio.isMuted ? 1 : 0);
+        _contexts.services.Store.SetInt(StoreKeys.Muted, _audio.isMuted ? 1 : 0);
 }

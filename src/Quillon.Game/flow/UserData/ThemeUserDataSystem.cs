@@ -19,7 +19,7 @@ public sealed class ThemeUserDataSystem : ReactiveSystem<ConfigEntity>, IInitial
 
     public void Initialize()
     {
-        string id = Prefs.Store.HasKey(StoreKeys.ThemeId) ? Prefs.Store.GetString(StoreKeys.ThemeId, ThemeIds.Default) : ThemeIds.Default;
+        string id = _contexts.services.Store.HasKey(StoreKeys.ThemeId) ? _contexts.services.Store.GetString(StoreKeys.ThemeId, ThemeIds.Default) : ThemeIds.Default;
         AppEntity? theme = _contexts.app.GetEntityWithTheme(id);
         if (theme is null && id != ThemeIds.Default)
         {
@@ -43,5 +43,5 @@ public sealed class ThemeUserDataSystem : ReactiveSystem<ConfigEntity>, IInitial
     protected override bool Filter(ConfigEntity entity) => entity.hasThemeConfig;
 
     protected override void Execute(List<ConfigEntity> entities) =>
-        Prefs.Store.SetString(StoreKeys.ThemeId, _contexts.config.theme.Id);
+        _contexts.services.Store.SetString(StoreKeys.ThemeId, _contexts.config.theme.Id);
 }

@@ -43,7 +43,7 @@ public sealed class HintUIView : Behaviour,
 
     public void OnAnyCurrentLevel(GameEntity entity, int value)
     {
-        bool offer = !SavegameService.Instance.IsHintEnable(value);
+        bool offer = !_contexts.services.Savegame.IsHintEnable(value);
         if (value == _currentLevel)
         {
             CancelDelayedShow();

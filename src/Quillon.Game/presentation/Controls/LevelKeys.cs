@@ -122,10 +122,10 @@ public sealed class LevelKeys : Behaviour, IKeyTarget, IAnyCurrentLevelListener,
         _appListener = _contexts.app.CreateEntity();
         _appListener.AddAnyKeyboardInUseListener(this);
         _appListener.AddAnyKeyboardInUseRemovedListener(this);
-        KeyTargets.Raise(this);
+        _contexts.services.Keys.Raise(this);
     }
 
-    protected override void OnDestroy() => KeyTargets.Remove(this);
+    protected override void OnDestroy() => _contexts.services.Keys.Remove(this);
 
     private static bool Press(Node? button) => button is not null && InputRouter.Tap(button);
 

@@ -79,7 +79,7 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     {
         _contexts = Contexts.sharedInstance;
         _skipButton.AddClickListener(OnSkipClicked);
-        _lastLevel = SavegameService.Instance.HighestLevel - 1;
+        _lastLevel = _contexts.services.Savegame.HighestLevel - 1;
         _gameListener = _contexts.game.CreateEntity();
         _gameListener.AddAnyLevelCompleteListener(this);
         _gameListener.AddAnyCurrentLevelListener(this);
@@ -150,7 +150,7 @@ public sealed class SkipLevelView : Behaviour, IAnyLevelCompleteListener, IAnyCu
     {
         if (_contexts.game.hasCurrentLevel)
         {
-            TrackingService.Instance.TrackSkipLevel(_contexts.game.currentLevel.Value);
+            _contexts.services.Tracking.TrackSkipLevel(_contexts.game.currentLevel.Value);
             LevelControls.RequestStart(_contexts, _contexts.game.currentLevel.Value + 1);
         }
 

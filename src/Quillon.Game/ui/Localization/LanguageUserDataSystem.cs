@@ -11,14 +11,19 @@ namespace Quillon.Game.Ui;
 /// </summary>
 public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitializeSystem
 {
+    private readonly Contexts _contexts;
     private readonly AppContext _app;
 
     public LanguageUserDataSystem(Contexts contexts)
-        : base(contexts.app) => _app = contexts.app;
+        : base(contexts.app)
+    {
+        _contexts = contexts;
+        _app = contexts.app;
+    }
 
     public void Initialize()
     {
-        string language = Prefs.Store.GetString(StoreKeys.Language, "");
+        string language = _contexts.services.Store.GetString(StoreKeys.Language, "");
         _app.SetLanguage(language.Length > 0 ? language : GameResources.SystemLanguage());
     }
 
@@ -31,7 +36,7 @@ public sealed class LanguageUserDataSystem : ReactiveSystem<AppEntity>, IInitial
     {
         if (_app.language.Value.Length > 0)
         {
-            Prefs.Store.SetString(StoreKeys.Language, _app.language.Value);
+            _contexts.services.Store.SetString(StoreKeys.Language, _app.language.Value);
         }
     }
 }

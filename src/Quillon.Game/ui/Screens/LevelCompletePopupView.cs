@@ -77,14 +77,14 @@ public sealed class LevelCompletePopupView : PopupView
         int level = contexts.game.hasCurrentLevel ? contexts.game.currentLevel.Value : 0;
         if (Label is not null && contexts.app.hasLocalization)
         {
-            Label.Text = LevelCompleteTitles.Pick(contexts.app.localization.value, RandomService.App);
+            Label.Text = LevelCompleteTitles.Pick(contexts.app.localization.value, contexts.services.AppRandom);
         }
 
         if (LevelLabel is not null && contexts.app.hasLocalization)
         {
             Localization texts = contexts.app.localization.value;
             LevelLabel.Text = Presentation.Controls.CurrentLevelView.Caption(texts, level);
-            DateOnly today = DailyLevel.Today(TimeService.Instance.UtcNow);
+            DateOnly today = DailyLevel.Today(contexts.services.Time.UtcNow);
             if (GeneratedLevelNumbers.IsDaily(level) && GeneratedLevelNumbers.DateOf(level) == today)
             {
                 // Today's result: the moves line below, and here the days in a row up to today. Another day's

@@ -49,7 +49,7 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
     {
         base.Link(contexts, entity);
         int count = contexts.config.hasLevelConfig ? contexts.config.level.LevelTextures.Length : 0;
-        int highest = SavegameService.Instance.HighestLevel;
+        int highest = contexts.services.Savegame.HighestLevel;
         if (_levelItemViews.Count == 0)
         {
             CreateItems(count, highest);
@@ -73,7 +73,7 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
 
         // The level to play next is highlighted from the start, so Enter plays it and the arrows move from it.
         MoveHighlight(0);
-        KeyTargets.Raise(this);
+        contexts.services.Keys.Raise(this);
     }
 
     public void OnAnyCloseAllPopups(GameEntity entity) => _linkedEntity.isDestroyed = true;
@@ -124,7 +124,7 @@ public sealed class LevelSelectorView : SlidingScreenView, IAnyCloseAllPopupsLis
         }
 
         int next = _highlighted < 0
-            ? Math.Min(SavegameService.Instance.HighestLevel, unlocked - 1)
+            ? Math.Min(_contexts.services.Savegame.HighestLevel, unlocked - 1)
             : Math.Clamp(_highlighted + step, 0, unlocked - 1);
         _highlighted = Math.Max(next, 0);
         LevelItemView item = _levelItemViews[_highlighted];

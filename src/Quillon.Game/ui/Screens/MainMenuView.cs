@@ -64,7 +64,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         PlayButton?.AddClickListener(_ => Play());
         SettingsButton?.AddClickListener(_ => _contexts.game.CreateModalGameCanvasView(SettingsAsset, true));
         RateUsButton?.AddClickListener(_ => ShowRatePopup());
-        DailyButton?.AddClickListener(_ => StartGenerated(GeneratedLevelNumbers.Daily(DailyLevel.Today(TimeService.Instance.UtcNow))));
+        DailyButton?.AddClickListener(_ => StartGenerated(GeneratedLevelNumbers.Daily(DailyLevel.Today(_contexts.services.Time.UtcNow))));
         EndlessButton?.AddClickListener(_ => StartGenerated(GeneratedLevelNumbers.Endless(EndlessProgress.Level)));
     }
 
@@ -78,7 +78,7 @@ public sealed class MainMenuView : EntityView, IAnyCloseAllPopupsListener, IKeyT
         CentreBottomRow(endless);
         DailyButton?.Node.GetBehaviour<DailyStatusView>()?.Refresh();
         Focus.Clear();
-        KeyTargets.Raise(this);
+        contexts.services.Keys.Raise(this);
         if (Base._instance is { } ads && RatePopup is not null)
         {
             ads.ratePopup = RatePopup;

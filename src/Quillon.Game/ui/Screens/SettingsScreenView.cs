@@ -98,7 +98,7 @@ public sealed class SettingsScreenView : SlidingScreenView,
 
         DarkThemeSwitch?.SetIsToggled(ThemeToggle.IsDark(contexts.config.theme), false);
         Focus.Clear();
-        KeyTargets.Raise(this);
+        contexts.services.Keys.Raise(this);
 
         // Opened over the game it is not on the screen stack, so nothing else would bring it in.
         if (!entity.isModal)

@@ -53,7 +53,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         _contexts = contexts;
         _game = contexts.game;
         _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
-        _trackAllLevelsCompleted = trackAllLevelsCompleted ?? (level => TrackingService.Instance.TrackAllLevelsCompleted(level));
+        _trackAllLevelsCompleted = trackAllLevelsCompleted ?? (level => _contexts.services.Tracking.TrackAllLevelsCompleted(level));
         _playInitial = PlayInitial;
         _openCard = OpenCard;
         _openLastCard = OpenLastCard;
@@ -108,7 +108,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         if (generated)
         {
             // Stored before the level is flagged, so everything that hears of the solve sees the day counted.
-            GeneratedLevelProgress.Complete(level, LevelMoves.Made(_game), DailyLevel.Today(TimeService.Instance.UtcNow));
+            GeneratedLevelProgress.Complete(level, LevelMoves.Made(_game), DailyLevel.Today(_contexts.services.Time.UtcNow));
         }
         else
         {
@@ -116,8 +116,8 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
         }
 
         _game.isLevelComplete = true;
-        SavegameService.Instance.SetHintEnable(level, false);
-        TrackingService.Instance.TrackLevelComplete(level);
+        _contexts.services.Savegame.SetHintEnable(level, false);
+        _contexts.services.Tracking.TrackLevelComplete(level);
         if (!GeneratedLevelNumbers.IsShared(level))
         {
             // A shared level keeps its best by its code, stored above; its number is every shared level's.
@@ -146,7 +146,7 @@ public sealed class LevelCompleteSystem : ReactiveSystem<GameEntity>
     /// </summary>
     private void UnlockNext(int level)
     {
-        SavegameService savegame = SavegameService.Instance;
+        SavegameService savegame = _contexts.services.Savegame;
         if (level + 1 < _contexts.config.level.LevelTextures.Length && savegame.HighestLevel <= level)
         {
             savegame.HighestLevel = level + 1;

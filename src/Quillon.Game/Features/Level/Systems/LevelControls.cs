@@ -54,7 +54,7 @@ public static class LevelControls
         }
 
         showInterstitialIfDue?.Invoke();
-        TrackingService.Instance.TrackRetryLevel(game.currentLevel.Value);
+        contexts.services.Tracking.TrackRetryLevel(game.currentLevel.Value);
         RequestStart(contexts, game.currentLevel.Value, isRestart: true);
         return true;
     }
@@ -93,7 +93,7 @@ public static class LevelControls
         }
 
         int level = game.currentLevel.Value;
-        SavegameService.Instance.SetHintEnable(level, true);
+        contexts.services.Savegame.SetHintEnable(level, true);
         foreach (GameEntity e in game.GetGroup(GameMatcher.Hint).GetEntities())
         {
             e.isShowHint = true;

@@ -14,11 +14,13 @@ public sealed class SetTutorialOnStartLevelSystem : ReactiveSystem<InputEntity>
     /// <summary>The last level the tutorial covers.</summary>
     public const int LastTutorialLevel = 1;
 
+    private readonly Contexts _contexts;
     private readonly GameContext _game;
 
     public SetTutorialOnStartLevelSystem(Contexts contexts)
         : base(contexts.input)
     {
+        _contexts = contexts;
         _game = contexts.game;
     }
 
@@ -29,7 +31,7 @@ public sealed class SetTutorialOnStartLevelSystem : ReactiveSystem<InputEntity>
 
     protected override void Execute(List<InputEntity> entities)
     {
-        SavegameService savegame = SavegameService.Instance;
+        SavegameService savegame = _contexts.services.Savegame;
         if (savegame.HighestLevel > LastTutorialLevel)
         {
             savegame.TutorialComplete = true;

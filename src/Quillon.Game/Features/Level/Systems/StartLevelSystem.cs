@@ -118,7 +118,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
     /// </summary>
     private bool TryGetGenerated(int level, bool isRestart, out GeneratedLevel? generated)
     {
-        GeneratedLevelSource source = GeneratedLevelSource.Instance;
+        GeneratedLevelSource source = _contexts.services.GeneratedLevels;
         if (GeneratedLevelNumbers.IsShared(level))
         {
             // Read and proven from its code before the start was asked for.
@@ -174,7 +174,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
     /// </summary>
     private (ReadLevel Read, StoredPosition? Resume) Prepare(int level, bool isRestart, GeneratedLevel? generated)
     {
-        SavegameService savegame = SavegameService.Instance;
+        SavegameService savegame = _contexts.services.Savegame;
         if (generated is null && savegame.HighestLevel < level)
         {
             savegame.HighestLevel = level;
@@ -188,7 +188,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
             // The next one is made on a worker while this one is played, so Continue finds it ready.
             if (GeneratedLevelNumbers.IsEndless(level + 1))
             {
-                GeneratedLevelSource.Instance.MakeAhead(GeneratedLevelSource.Recipe(level + 1), _contexts.config.level);
+                _contexts.services.GeneratedLevels.MakeAhead(GeneratedLevelSource.Recipe(level + 1), _contexts.config.level);
             }
         }
 
@@ -293,7 +293,7 @@ public sealed class StartLevelSystem : ReactiveSystem<InputEntity>, IInitializeS
         levelEntity.isPooled = true;
         levelEntity.AddAsset(LevelViewName);
         levelEntity.AddHint(read.Solution);
-        levelEntity.isShowHint = SavegameService.Instance.IsHintEnable(level);
+        levelEntity.isShowHint = _contexts.services.Savegame.IsHintEnable(level);
         _contexts.services.ShareCodes.Dealt(level, read.Area, read.Start.Values);
 
         foreach (KeyValuePair<int, HashSet<Vector2Int>> block in read.Start)

@@ -11,6 +11,7 @@ namespace Quillon.Game.Features.Level;
 /// </summary>
 public sealed class UndoSystem : ReactiveSystem<InputEntity>, IInitializeSystem
 {
+    private readonly Contexts _contexts;
     private readonly GameContext _game;
     private readonly IGroup<GameEntity> _blocks;
     private readonly List<GameEntity> _snapshot = [];
@@ -18,12 +19,13 @@ public sealed class UndoSystem : ReactiveSystem<InputEntity>, IInitializeSystem
     public UndoSystem(Contexts contexts)
         : base(contexts.input)
     {
+        _contexts = contexts;
         _game = contexts.game;
         _blocks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Shape).NoneOf(GameMatcher.Destroyed));
     }
 
     /// <summary>The allowance of this launch: the stored count, or the refill count when none is stored.</summary>
-    public void Initialize() => _game.SetUndoCount(SavegameService.Instance.UndoCount);
+    public void Initialize() => _game.SetUndoCount(_contexts.services.Savegame.UndoCount);
 
     protected override ICollector<InputEntity> GetTrigger(IContext<InputEntity> context) =>
         context.CreateCollector(InputMatcher.Undo.Added());

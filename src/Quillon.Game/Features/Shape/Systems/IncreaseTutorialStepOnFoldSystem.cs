@@ -13,11 +13,13 @@ public sealed class IncreaseTutorialStepOnFoldSystem : ReactiveSystem<GameEntity
     /// <summary>The tutorial ends when the step reaches this.</summary>
     public const int StepCount = 4;
 
+    private readonly Contexts _contexts;
     private readonly GameContext _game;
 
     public IncreaseTutorialStepOnFoldSystem(Contexts contexts)
         : base(contexts.game)
     {
+        _contexts = contexts;
         _game = contexts.game;
     }
 
@@ -40,7 +42,7 @@ public sealed class IncreaseTutorialStepOnFoldSystem : ReactiveSystem<GameEntity
             _game.ReplaceTutorialStep(step);
             if (step >= StepCount)
             {
-                SavegameService.Instance.TutorialComplete = true;
+                _contexts.services.Savegame.TutorialComplete = true;
                 _game.isTutorial = false;
                 _game.RemoveTutorialStep();
             }
