@@ -10,10 +10,6 @@ namespace Quillon.Game.Features.Shape;
 /// </summary>
 internal static class BlockMoves
 {
-    /// <summary>Outermost coordinate on the axis toward the sign; 0 for an empty set.</summary>
-    public static int Edge(HashSet<Vector2Int> tiles, int axis, int sign) =>
-        tiles.Count == 0 ? 0 : FoldGeometry.Edge(tiles, axis, sign);
-
     /// <summary>Whether <paramref name="tiles"/> can fold toward (axis, sign) across <paramref name="edge"/>.</summary>
     public static bool CanFold(HashSet<Vector2Int> tiles, int axis, int sign, int edge, HashSet<Vector2Int> area, List<GameEntity> blocks)
     {

@@ -58,7 +58,7 @@ public sealed class CompleteShapeSystem : ReactiveSystem<GameEntity>
     {
         int axis = direction.Axis();
         int sign = direction.Sign();
-        int edge = BlockMoves.Edge(tiles, axis, sign);
+        int edge = FoldGeometry.Edge(tiles, axis, sign);
         return BlockMoves.CanFold(tiles, axis, sign, edge, _game.levelShape.Tiles, _snapshot);
     }
 }

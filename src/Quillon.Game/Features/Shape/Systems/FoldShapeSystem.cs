@@ -58,7 +58,7 @@ public sealed class FoldShapeSystem : ReactiveSystem<GameEntity>
         int axis = direction.Axis();
         int sign = direction.Sign();
         HashSet<Vector2Int> tiles = e.shape.Tiles;
-        int edge = BlockMoves.Edge(tiles, axis, sign);
+        int edge = FoldGeometry.Edge(tiles, axis, sign);
 
         // The test comes first and the grown set is built only for a fold that fits; the outcome is the
         // same as growing while testing, without a throw-away set for every refused move.

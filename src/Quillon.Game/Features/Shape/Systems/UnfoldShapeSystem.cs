@@ -73,8 +73,8 @@ public sealed class UnfoldShapeSystem : ReactiveSystem<GameEntity>
     /// </summary>
     internal static int CutCoordinate(HashSet<Vector2Int> tiles, int axis, int sign)
     {
-        int lo = BlockMoves.Edge(tiles, axis, -sign);
-        int hi = BlockMoves.Edge(tiles, axis, sign);
+        int lo = FoldGeometry.Edge(tiles, axis, -sign);
+        int hi = FoldGeometry.Edge(tiles, axis, sign);
         return lo + (hi - lo) / 2;
     }
 }
