@@ -1,17 +1,12 @@
-using Quillon.Game.Ecs;
 using Quillon.Game.Flow;
-using Quillon.Game.Tests.Gameplay;
 
 namespace Quillon.Game.Tests.Flow;
 
 /// <summary>The days solved and the streak, over a store of their own.</summary>
-[Collection(nameof(GameplayCollection))]
 public sealed class DailyProgressTests
 {
     private static readonly DateOnly Today = new(2027, 3, 10);
     private readonly MemoryKeyValueStore _store = new();
-
-    public DailyProgressTests() => Contexts.sharedInstance = new Contexts(_store);
 
     public static TheoryData<int[], int, int, int, bool> Streaks => new()
     {
@@ -33,27 +28,27 @@ public sealed class DailyProgressTests
     {
         foreach (int d in before)
         {
-            DailyProgress.Solve(Today.AddDays(d), 10, Today.AddDays(d));
+            DailyProgress.Solve(_store, Today.AddDays(d), 10, Today.AddDays(d));
         }
 
-        bool wasRecorded = DailyProgress.IsSolved(Today.AddDays(solved));
-        int running = DailyProgress.Solve(Today.AddDays(solved), 10, Today.AddDays(clock));
+        bool wasRecorded = DailyProgress.IsSolved(_store, Today.AddDays(solved));
+        int running = DailyProgress.Solve(_store, Today.AddDays(solved), 10, Today.AddDays(clock));
         Assert.Equal(stored, _store.GetInt("Quillon.Daily.Streak", -1));
-        Assert.Equal(DailyProgress.CurrentStreak(Today.AddDays(clock)), running);
-        Assert.Equal(recorded, wasRecorded || DailyProgress.IsSolved(Today.AddDays(solved)));
+        Assert.Equal(DailyProgress.CurrentStreak(_store, Today.AddDays(clock)), running);
+        Assert.Equal(recorded, wasRecorded || DailyProgress.IsSolved(_store, Today.AddDays(solved)));
     }
 
     [Fact]
     public void TheDayKeepsItsFewestMovesAndAStreakEndsOnceADayGoesBy()
     {
-        DailyProgress.Solve(Today, 14, Today);
-        DailyProgress.Solve(Today, 11, Today);
-        DailyProgress.Solve(Today, 12, Today);
+        DailyProgress.Solve(_store, Today, 14, Today);
+        DailyProgress.Solve(_store, Today, 11, Today);
+        DailyProgress.Solve(_store, Today, 12, Today);
         Assert.Equal(11, _store.GetInt("Quillon.Daily.2027-03-10", -1));
 
-        Assert.Equal(1, DailyProgress.CurrentStreak(Today.AddDays(1)));
-        Assert.Equal(0, DailyProgress.CurrentStreak(Today.AddDays(2)));
-        Assert.Equal(1, DailyProgress.CurrentStreak(Today.AddDays(-5))); // a clock set back shows it still
+        Assert.Equal(1, DailyProgress.CurrentStreak(_store, Today.AddDays(1)));
+        Assert.Equal(0, DailyProgress.CurrentStreak(_store, Today.AddDays(2)));
+        Assert.Equal(1, DailyProgress.CurrentStreak(_store, Today.AddDays(-5))); // a clock set back shows it still
     }
 
     [Fact]
@@ -63,8 +58,8 @@ public sealed class DailyProgressTests
         _store.SetInt("Quillon.Daily.2027-03-09", 9);
         _store.SetInt("Quillon.Daily.Streak", 2);
 
-        Assert.Equal(2, DailyProgress.CurrentStreak(Today));
-        Assert.Equal(3, DailyProgress.Solve(Today, 10, Today));
+        Assert.Equal(2, DailyProgress.CurrentStreak(_store, Today));
+        Assert.Equal(3, DailyProgress.Solve(_store, Today, 10, Today));
         Assert.Equal("2027-03-10", _store.GetString("Quillon.Daily.StreakDay"));
     }
 }

@@ -89,7 +89,7 @@ public sealed class LevelCompletePopupView : PopupView
             {
                 // Today's result: the moves line below, and here the days in a row up to today. Another day's
                 // level does not count towards the streak, so its card does not show it.
-                LevelLabel.Text += " · " + texts.LevelCompleteStreak(DailyProgress.CurrentStreak(today));
+                LevelLabel.Text += " · " + texts.LevelCompleteStreak(DailyProgress.CurrentStreak(contexts.services.Store, today));
             }
         }
 
