@@ -71,6 +71,27 @@ public sealed class Texture2D
     /// <summary>Decodes a PNG (or any format the decoder knows). Throws <see cref="InvalidDataException"/> naming the source when the bytes are not a picture.</summary>
     public static Texture2D DecodePng(byte[] bytes, string sourceName)
     {
+        (byte[] d, int width, int height) = DecodeRgba(bytes, sourceName);
+        var texture = new Texture2D(width, height, Path.GetFileNameWithoutExtension(sourceName));
+        for (int row = 0; row < height; row++)
+        {
+            int y = height - 1 - row;
+            for (int x = 0; x < width; x++)
+            {
+                int i = (row * width + x) * 4;
+                texture._pixels[y * width + x] = Color.FromBytes(d[i], d[i + 1], d[i + 2], d[i + 3]);
+            }
+        }
+
+        return texture;
+    }
+
+    /// <summary>
+    /// Decodes a PNG to its RGBA bytes, four a pixel, the top row first as the file stores them, for a reader
+    /// that keeps pixels in a form of its own and need not hold a texture beside it. Errors as <see cref="DecodePng"/>.
+    /// </summary>
+    public static (byte[] Rgba, int Width, int Height) DecodeRgba(byte[] bytes, string sourceName)
+    {
         ImageResult image;
         try
         {
@@ -93,19 +114,7 @@ public sealed class Texture2D
             throw new InvalidDataException($"{sourceName}: not a readable PNG (no pixel data)");
         }
 
-        var texture = new Texture2D(image.Width, image.Height, Path.GetFileNameWithoutExtension(sourceName));
-        byte[] d = image.Data;
-        for (int row = 0; row < image.Height; row++)
-        {
-            int y = image.Height - 1 - row;
-            for (int x = 0; x < image.Width; x++)
-            {
-                int i = (row * image.Width + x) * 4;
-                texture._pixels[y * image.Width + x] = Color.FromBytes(d[i], d[i + 1], d[i + 2], d[i + 3]);
-            }
-        }
-
-        return texture;
+        return (image.Data, image.Width, image.Height);
     }
 
     /// <summary>The decoder's reason as printable text: a cut-short file can leave it made of NUL bytes.</summary>

@@ -54,7 +54,13 @@ public class PuzzlePixelsTests
         grid[3, 2] = 2;
         grid[3, 1] = 102;
         PixelImage encoded = LevelImage.Encode(grid, [Red, Blue]);
-        PixelImage decoded = PuzzlePixels.DecodePng(encoded.EncodePng(), "round-trip.png");
+        byte[] png = encoded.EncodePng();
+        PixelImage decoded = PuzzlePixels.DecodePng(png, "round-trip.png");
+
+        // read straight from the file's bytes, the picture is what the texture reader makes of them
+        PixelImage throughTexture = Texture2D.DecodePng(png, "round-trip.png").ToImage();
+        Assert.Equal(throughTexture.Name, decoded.Name);
+        Assert.Equal(throughTexture.Pixels.ToArray(), decoded.Pixels.ToArray());
 
         var picture = new LevelPicture(decoded);
         HashSet<Vector2Int> area = LevelImage.GetLevelTiles(picture, [Red.Start, Blue.Start], Rgba.Black, out var starts);

@@ -62,8 +62,30 @@ public static class PuzzlePixels
     /// <summary>The picture as an RGBA PNG.</summary>
     public static byte[] EncodePng(this PixelImage image) => image.ToTexture().EncodePng();
 
-    /// <summary>Decodes a PNG into a level picture; errors name <paramref name="sourceName"/>.</summary>
-    public static PixelImage DecodePng(byte[] bytes, string sourceName) => Texture2D.DecodePng(bytes, sourceName).ToImage();
+    /// <summary>
+    /// Decodes a PNG into a level picture of the name a texture of it would have; errors name
+    /// <paramref name="sourceName"/>. The bytes go straight into the picture: a texture in between would leave
+    /// a second copy of the whole sheet (16 bytes a pixel) for the collector at every start.
+    /// </summary>
+    public static PixelImage DecodePng(byte[] bytes, string sourceName)
+    {
+        (byte[] d, int width, int height) = Texture2D.DecodeRgba(bytes, sourceName);
+        var image = new PixelImage(width, height, Path.GetFileNameWithoutExtension(sourceName));
+        for (int row = 0; row < height; row++)
+        {
+            int y = height - 1 - row;
+            for (int x = 0; x < width; x++)
+            {
+                int i = (row * width + x) * 4;
+                image.SetPixel(x, y, FromBytes(d[i], d[i + 1], d[i + 2], d[i + 3]));
+            }
+        }
+
+        return image;
+    }
+
+    /// <summary>The colour of a file's four bytes, as the engine reads them (<see cref="Color.FromBytes"/>).</summary>
+    private static Rgba FromBytes(byte r, byte g, byte b, byte a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Reads a PNG file as a level picture; errors name the file.</summary>
     public static PixelImage LoadPng(string path) => Texture2D.LoadPng(path).ToImage();
