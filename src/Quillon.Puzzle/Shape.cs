@@ -186,15 +186,7 @@ public sealed class Shape
 
     private static RectInt ComputeBounds(Vector2Int[] tiles)
     {
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        foreach (Vector2Int t in tiles)
-        {
-            minX = Math.Min(minX, t.x);
-            minY = Math.Min(minY, t.y);
-            maxX = Math.Max(maxX, t.x);
-            maxY = Math.Max(maxY, t.y);
-        }
-
-        return new RectInt(minX, minY, maxX - minX, maxY - minY);
+        (Vector2Int min, Vector2Int max) = CellBounds.Of(tiles);
+        return new RectInt(min.x, min.y, max.x - min.x, max.y - min.y);
     }
 }

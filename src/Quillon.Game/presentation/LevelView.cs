@@ -125,7 +125,8 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
             return;
         }
 
-        Bounds(tiles, out float xMin, out float yMin, out float xMax, out float yMax);
+        (Vector2Int min, Vector2Int max) = CellBounds.Of(tiles);
+        float xMin = min.x, yMin = min.y, xMax = max.x, yMax = max.y;
         float w = xMax - xMin, h = yMax - yMin;
         var c = new Vector2((xMin + xMax) / 2f, (yMin + yMax) / 2f);
 
@@ -186,23 +187,6 @@ public sealed class LevelView : EntityView, ILevelShapeListener, IShowHintListen
         }
 
         return Node.Instantiate(prefab, Node);
-    }
-
-    private static void Bounds(HashSet<Vector2Int> tiles, out float xMin, out float yMin, out float xMax, out float yMax)
-    {
-        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
-        foreach (Vector2Int t in tiles)
-        {
-            x0 = Math.Min(x0, t.x);
-            y0 = Math.Min(y0, t.y);
-            x1 = Math.Max(x1, t.x);
-            y1 = Math.Max(y1, t.y);
-        }
-
-        xMin = x0;
-        yMin = y0;
-        xMax = x1;
-        yMax = y1;
     }
 
     private void FrameCamera(Vector2 centre, float w, float h)

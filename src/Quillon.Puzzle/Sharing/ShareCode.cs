@@ -295,18 +295,11 @@ public static class ShareCode
 
     private static (int MinX, int MinY, int Width, int Height) Box(IEnumerable<Vector2Int> cells)
     {
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        foreach (Vector2Int c in cells)
-        {
-            minX = Math.Min(minX, c.x);
-            minY = Math.Min(minY, c.y);
-            maxX = Math.Max(maxX, c.x);
-            maxY = Math.Max(maxY, c.y);
-        }
+        (Vector2Int min, Vector2Int max) = CellBounds.Of(cells);
 
         // Sides are compared in long: a far-flung cell must give a plain "too large", not an overflow.
-        long width = (long)maxX - minX + 1, height = (long)maxY - minY + 1;
-        return (minX, minY, (int)Math.Min(width, int.MaxValue), (int)Math.Min(height, int.MaxValue));
+        long width = (long)max.x - min.x + 1, height = (long)max.y - min.y + 1;
+        return (min.x, min.y, (int)Math.Min(width, int.MaxValue), (int)Math.Min(height, int.MaxValue));
     }
 
     /// <summary>Orders blocks by their first cell reading columns from the left, each from the bottom.</summary>

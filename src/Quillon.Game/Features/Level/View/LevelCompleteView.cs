@@ -83,21 +83,13 @@ public sealed class LevelCompleteView : Behaviour, IAnyLevelCompleteListener, IA
             return;
         }
 
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-        foreach (Vector2Int key in _tiles.Keys)
-        {
-            minX = Math.Min(minX, key.x);
-            minY = Math.Min(minY, key.y);
-            maxX = Math.Max(maxX, key.x);
-            maxY = Math.Max(maxY, key.y);
-        }
-
-        int end = 2 * Math.Max(maxX, maxY);
+        (Vector2Int min, Vector2Int max) = CellBounds.Of(_tiles.Keys);
+        int end = 2 * Math.Max(max.x, max.y);
         float t = 0f;
-        for (int d = minY; d <= end; d++)
+        for (int d = min.y; d <= end; d++)
         {
             t += DiagonalStep;
-            for (int x = minX; x <= end; x++)
+            for (int x = min.x; x <= end; x++)
             {
                 if (_tiles.TryGetValue(new Vector2Int(x, d - x), out ShapeTileView? tile))
                 {

@@ -139,16 +139,7 @@ public sealed partial class ShapeView
             return (new Vector2Int(int.MinValue, int.MinValue), new Vector2Int(int.MaxValue, int.MaxValue));
         }
 
-        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
-        foreach (Vector2Int t in _contexts.game.levelShape.Tiles)
-        {
-            x0 = Math.Min(x0, t.x);
-            y0 = Math.Min(y0, t.y);
-            x1 = Math.Max(x1, t.x);
-            y1 = Math.Max(y1, t.y);
-        }
-
-        return (new Vector2Int(x0, y0), new Vector2Int(x1, y1));
+        return CellBounds.Of(_contexts.game.levelShape.Tiles);
     }
 
     private static bool Within(Vector2Int cell, Vector2Int min, Vector2Int max) =>
